@@ -1,0 +1,104 @@
+namespace PocketFour.Engine;
+
+/// <summary>The frame loop. Everything that happens in a frame happens here, in this order.</summary>
+public sealed partial class Engine
+{
+    /// <summary>More fixed steps than this in one frame means the machine fell behind: the backlog is dropped.</summary>
+    public const int MaxFixedStepsPerFrame = 8;
+
+    private double _fixedAccumulator;
+    private bool _paused;
+
+    /// <summary>The exact frame time of headless runs: one frame of the target rate.</summary>
+    public double NominalFrameSeconds => 1.0 / Time.TargetFrameRate;
+
+    /// <summary>Runs one frame of <paramref name="rawSeconds"/> real time (the nominal frame time when null).</summary>
+    public void RunFrame(double? rawSeconds = null)
+    {
+        if (Scenes.Active is null || Scenes.LoadPending) Scenes.ApplyPending();
+        Time.BeginFrame(rawSeconds ?? NominalFrameSeconds);
+        UpdateScreen();
+
+        // 1. Input, work handed over from other threads, pointer presses.
+        Input.BeginFrame();
+        _inputSource?.Poll(Input, new InputContext(Time.UnscaledTotal, Renderer.ViewRect, Renderer.WindowSize));
+        _posted.Drain(Log);
+        UpdateServices();
+        CheckPause();
+        DispatchPointer();
+
+        // 2. Fixed steps: FixedUpdate of all, then the physics step with its contact callbacks.
+        RunFixedSteps();
+
+        // 3. Update of all, then the widgets' tweens.
+        Objects.RunPendingStarts();
+        Objects.RunUpdate();
+        Ui.Animate(Time.DeltaTime);
+
+        // 4. Timed routines whose wait is over.
+        Routines.ResumeDue();
+
+        // 5. Destroys, then a pending scene load, then everything written reaches the disk.
+        ApplyDestroys();
+        Objects.Compact();
+        Scenes.ApplyPending();
+        Prefs.FlushIfDirty();
+
+        // 6. Drawing.
+        Render();
+    }
+
+    private void RunFixedSteps()
+    {
+        _fixedAccumulator += Time.ScaledFrameTime;
+        var steps = 0;
+        // A tiny tolerance keeps 0.02 s frames at time scale 1.2 from losing a step to rounding.
+        while (_fixedAccumulator + 1e-9 >= GameTime.FixedStep && steps < MaxFixedStepsPerFrame)
+        {
+            _fixedAccumulator -= GameTime.FixedStep;
+            steps++;
+            Objects.RunPendingStarts();
+            Time.InFixedStep = true;
+            try
+            {
+                Objects.RunFixedUpdate();
+                Physics.Step(GameTime.FixedStep);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+
+            Time.FixedStepCount++;
+        }
+
+        if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = Math.Min(_fixedAccumulator, GameTime.FixedStep);
+    }
+
+    private void CheckPause()
+    {
+        var paused = !Renderer.IsFocused;
+        if (paused == _paused) return;
+        _paused = paused;
+        Objects.RunPause(paused);
+    }
+
+    private void Render()
+    {
+        Renderer.BeginFrame();
+        var camera = MainCamera;
+        if (camera is not null)
+        {
+            var view = SceneView.From(camera, MainLight, Renderer.ViewRect.Width / Math.Max(1f, Renderer.ViewRect.Height));
+            Renderer.DrawScene(view, _renderers);
+        }
+
+        Ui.Draw(Renderer);
+        foreach (var overlay in _overlays)
+        {
+            if (overlay.IsShown) overlay.Draw(Renderer);
+        }
+
+        Renderer.EndFrame();
+    }
+}

@@ -1,0 +1,47 @@
+namespace PocketFour.Engine;
+
+/// <summary>Who gets this frame's pointer: the topmost shown overlay, then the UI, then the object under it.</summary>
+public sealed partial class Engine
+{
+    private GameObject? _pressedObject;
+
+    private void DispatchPointer()
+    {
+        if (!Input.PointerDown && !Input.PointerUp && !Input.PointerHeld) return;
+        for (var i = _overlays.Count - 1; i >= 0; i--)
+        {
+            var overlay = _overlays[i];
+            if (overlay.IsShown && overlay.HandlePointer(Input)) return;
+        }
+
+        var uiTook = Ui.HandlePointer(Input);
+        if (Input.PointerDown && !uiTook) PressObjectUnderPointer();
+        if (Input.PointerUp && _pressedObject is { } pressed)
+        {
+            _pressedObject = null;
+            if (!pressed.IsDestroyed && pressed.ActiveInHierarchy) CallPointerHook(pressed, down: false);
+        }
+    }
+
+    private void PressObjectUnderPointer()
+    {
+        var camera = MainCamera;
+        if (camera is null) return;
+        var ray = camera.ScreenPointToRay(Input.PointerPosition, Screen.Width, Screen.Height);
+        if (!Physics.Raycast(ray.Origin, ray.Direction, camera.Far, out var hit)) return;
+        var target = hit.GameObject;
+        if (!Objects.HasPointerHooks(target)) return;
+        _pressedObject = target;
+        CallPointerHook(target, down: true);
+    }
+
+    private void CallPointerHook(GameObject target, bool down)
+    {
+        foreach (var c in target.Components)
+        {
+            if (!c.IsActiveAndEnabled || (c.Hooks & HookFlags.Pointer) == 0) continue;
+            if (down) Guard(c, static x => x.OnPointerDown(), "OnPointerDown");
+            else Guard(c, static x => x.OnPointerUp(), "OnPointerUp");
+        }
+    }
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+
+namespace PocketFour.Engine;
+
+/// <summary>
+/// One running game: clocks, scenes and their objects, physics, input, UI, drawing and services.
+/// Tests build a fresh engine per case; the app builds one per process.
+/// </summary>
+public sealed partial class Engine : IDisposable
+{
+    private readonly MainThreadQueue _posted = new();
+    private readonly List<IOverlay> _overlays = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly IInputSource? _inputSource;
+    private bool _disposed;
+
+    public Engine(EngineOptions? options = null)
+    {
+        Options = options ?? new EngineOptions();
+        if (Options.DataDir is not null) Directory.CreateDirectory(Options.DataDir);
+        Log = new Log(DataFile("log.txt"), Options.EchoLog);
+        Time = new GameTime();
+        Random = new RandomSource(Options.Seed);
+        Objects = new ObjectRegistry(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+        Resources = new Resources();
+        Input = new InputState();
+        _inputSource = Options.InputSource;
+        Renderer = Options.Renderer ?? new NullRenderer();
+        Settings = Options.Settings ?? new Settings();
+        Prefs = new PreferenceStore(DataFile("prefs.json"), Log);
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+        CreateServices();
+        UpdateScreen();
+    }
+
+    public EngineOptions Options { get; }
+
+    public GameTime Time { get; }
+
+    public SceneManager Scenes { get; }
+
+    public Resources Resources { get; }
+
+    public InputState Input { get; }
+
+    public RandomSource Random { get; }
+
+    public Log Log { get; }
+
+    public PreferenceStore Prefs { get; }
+
+    public Settings Settings { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public UiSystem Ui { get; }
+
+    public IRenderer Renderer { get; }
+
+    public ScreenInfo Screen { get; } = new();
+
+    /// <summary>Drawn over the UI, topmost last; the topmost shown one gets the pointer first.</summary>
+    public IList<IOverlay> Overlays => _overlays;
+
+    /// <summary>Every live object, kept ones included, in creation order.</summary>
+    public IReadOnlyList<GameObject> AllObjects => Objects.All;
+
+    /// <summary>The renderers that are active and enabled now.</summary>
+    public IReadOnlyList<MeshRenderer> VisibleRenderers => _renderers;
+
+    /// <summary>The camera the scene is drawn from: the first active one tagged "MainCamera", else the first active one.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var o in Objects.All)
+            {
+                if (!o.ActiveInHierarchy) continue;
+                var camera = o.GetComponent<Camera>();
+                if (camera is null || !camera.Enabled) continue;
+                if (o.Tag == "MainCamera") return camera;
+                first ??= camera;
+            }
+
+            return first;
+        }
+    }
+
+    /// <summary>The first active directional light, if any.</summary>
+    public Light? MainLight
+    {
+        get
+        {
+            foreach (var o in Objects.All)
+            {
+                if (!o.ActiveInHierarchy) continue;
+                var light = o.GetComponent<Light>();
+                if (light is { Enabled: true }) return light;
+            }
+
+            return null;
+        }
+    }
+
+    internal ObjectRegistry Objects { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    /// <summary>Runs <paramref name="action"/> on the game thread at the start of the next frame; callable from any thread.</summary>
+    public void Post(Action action) => _posted.Post(action);
+
+    /// <summary>A path in the data folder, or null when the engine keeps nothing on disk.</summary>
+    public string? DataFile(string name) => Options.DataDir is null ? null : Path.Combine(Options.DataDir, name);
+
+    /// <summary>Loads the first scene now (by name), before any frame runs.</summary>
+    public void Start(string sceneName)
+    {
+        Scenes.Load(sceneName);
+        Scenes.ApplyPending();
+    }
+
+    internal void AddRenderer(MeshRenderer renderer) => _renderers.Add(renderer);
+
+    internal void RemoveRenderer(MeshRenderer renderer) => _renderers.Remove(renderer);
+
+    /// <summary>Logs a failure in game code; tests ask for it to be thrown instead.</summary>
+    internal void ReportError(Exception e, string where)
+    {
+        if (Options.RethrowErrors) throw new InvalidOperationException($"{where}: {e.Message}", e);
+        Log.Write($"{e.GetType().Name} in {where}: {e.Message}");
+    }
+
+    internal void Guard(Component c, Action<Component> hook, string name)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e) when (!Options.RethrowErrors)
+        {
+            ReportError(e, $"{c.GetType().Name}.{name} on '{c.GameObjectOrNull?.Name}'");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Prefs.Flush();
+        DisposeServices();
+        Renderer.Dispose();
+        Log.Dispose();
+    }
+
+    private void UpdateScreen()
+    {
+        var view = Renderer.ViewRect;
+        Screen.Width = Math.Max(1, (int)MathF.Round(view.Width));
+        Screen.Height = Math.Max(1, (int)MathF.Round(view.Height));
+    }
+
+    /// <summary>The pointer in view pixels with y up, as game code reads it.</summary>
+    internal Vector2 PointerTopLeft => new(Input.PointerPosition.X, Screen.Height - Input.PointerPosition.Y);
+}

@@ -1,0 +1,26 @@
+namespace PocketFour.Engine;
+
+/// <summary>How an engine is set up: where it keeps its files, its seed, how it draws and reads input.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>Folder of prefs.json, events.jsonl and log.txt; null keeps everything in memory.</summary>
+    public string? DataDir { get; init; }
+
+    public int Seed { get; init; } = Environment.TickCount;
+
+    /// <summary>Draws the frames; the null renderer (540×960, nothing drawn) when not given.</summary>
+    public IRenderer? Renderer { get; init; }
+
+    public IInputSource? InputSource { get; init; }
+
+    public Settings? Settings { get; init; }
+
+    /// <summary>Whether log lines also go to standard output.</summary>
+    public bool EchoLog { get; init; }
+
+    /// <summary>Whether an exception in a component hook stops the engine (tests) or is logged and skipped (players).</summary>
+    public bool RethrowErrors { get; init; }
+
+    /// <summary>Whether opened pages really reach the system browser (off in tests and headless runs).</summary>
+    public bool LaunchBrowser { get; init; }
+}

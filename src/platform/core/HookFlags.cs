@@ -1,0 +1,39 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace PocketFour.Engine;
+
+/// <summary>Which per-frame hooks a component type overrides, so only those types are called each frame.</summary>
+[Flags]
+internal enum HookFlags
+{
+    None = 0,
+    Update = 1,
+    FixedUpdate = 2,
+    Pointer = 4,
+    Pause = 8,
+}
+
+/// <summary>Finds a type's <see cref="HookFlags"/> once and remembers them.</summary>
+internal static class HookTable
+{
+    private static readonly ConcurrentDictionary<Type, HookFlags> Cache = new();
+
+    public static HookFlags Of(Type type) => Cache.GetOrAdd(type, Detect);
+
+    private static HookFlags Detect(Type type)
+    {
+        var flags = HookFlags.None;
+        if (Overrides(type, nameof(Component.Update))) flags |= HookFlags.Update;
+        if (Overrides(type, nameof(Component.FixedUpdate))) flags |= HookFlags.FixedUpdate;
+        if (Overrides(type, nameof(Component.OnPointerDown)) || Overrides(type, nameof(Component.OnPointerUp))) flags |= HookFlags.Pointer;
+        if (Overrides(type, nameof(Component.OnApplicationPause), typeof(bool))) flags |= HookFlags.Pause;
+        return flags;
+    }
+
+    private static bool Overrides(Type type, string name, params Type[] parameters)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
+        return method is not null && method.GetBaseDefinition().DeclaringType != method.DeclaringType;
+    }
+}

@@ -1,0 +1,15 @@
+namespace PocketFour.Engine;
+
+/// <summary>
+/// Something drawn over the whole UI that may take the pointer while shown (an advert, for instance).
+/// The topmost shown overlay gets the pointer first; while it takes it, nothing below sees the press.
+/// </summary>
+public interface IOverlay
+{
+    bool IsShown { get; }
+
+    /// <summary>Handles this frame's pointer; returns true when nothing below should see it.</summary>
+    bool HandlePointer(InputState input);
+
+    void Draw(IRenderer renderer);
+}

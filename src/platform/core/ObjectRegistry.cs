@@ -1,0 +1,238 @@
+namespace PocketFour.Engine;
+
+/// <summary>
+/// Every live object in creation order, the per-hook component lists and the lifecycle bookkeeping:
+/// Awake on first activation, OnEnable/OnDisable as the effective state changes, Start before the first frame.
+/// </summary>
+internal sealed class ObjectRegistry
+{
+    private readonly Engine _engine;
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Component> _update = new();
+    private readonly List<Component> _fixedUpdate = new();
+    private readonly List<Component> _pointer = new();
+    private readonly List<Component> _pause = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _startBatch = new();
+    private List<Component>? _deferredAwake;
+    private long _nextSerial;
+    private int _destroyedSinceCompact;
+
+    public ObjectRegistry(Engine engine) => _engine = engine;
+
+    public IReadOnlyList<GameObject> All => _objects;
+
+    public GameObject Create(string name, Transform? parent)
+    {
+        var obj = new GameObject(_engine, name, _nextSerial++);
+        _objects.Add(obj);
+        if (parent is not null) obj.Transform.SetParent(parent, false);
+        return obj;
+    }
+
+    /// <summary>Holds back Awake/OnEnable until the whole batch (a scene or a template) exists.</summary>
+    public void BeginBatch() => _deferredAwake ??= new List<Component>();
+
+    public void EndBatch()
+    {
+        var batch = _deferredAwake;
+        _deferredAwake = null;
+        if (batch is null) return;
+        foreach (var c in batch)
+        {
+            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) Activate(c);
+        }
+    }
+
+    public void ComponentAdded(Component c)
+    {
+        if ((c.Hooks & HookFlags.Update) != 0) _update.Add(c);
+        if ((c.Hooks & HookFlags.FixedUpdate) != 0) _fixedUpdate.Add(c);
+        if ((c.Hooks & HookFlags.Pointer) != 0) _pointer.Add(c);
+        if ((c.Hooks & HookFlags.Pause) != 0) _pause.Add(c);
+        if (_deferredAwake is not null) _deferredAwake.Add(c);
+        else if (c.GameObject.ActiveInHierarchy) Activate(c);
+    }
+
+    public void ActivationChanged(GameObject obj, bool active)
+    {
+        if (active && _deferredAwake is not null)
+        {
+            return; // the batch end activates whatever is active by then
+        }
+
+        Visit(obj, active);
+    }
+
+    public void EnabledChanged(Component c)
+    {
+        if (!c.Awoken || !c.GameObject.ActiveInHierarchy) return;
+        if (c.Enabled) Enable(c);
+        else Disable(c);
+    }
+
+    /// <summary>Runs Start for every component that became active and enabled since the last call.</summary>
+    public void RunPendingStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            _startBatch.AddRange(_pendingStart);
+            _pendingStart.Clear();
+            foreach (var c in _startBatch)
+            {
+                if (c.Started || c.IsDestroyed) continue;
+                if (!c.IsActiveAndEnabled)
+                {
+                    continue; // re-queued by Enable when it becomes active again
+                }
+
+                c.Started = true;
+                _engine.Guard(c, static x => x.Start(), "Start");
+            }
+
+            _startBatch.Clear();
+        }
+    }
+
+    public void RunUpdate() => RunEach(_update, static c => c.Update(), "Update");
+
+    public void RunFixedUpdate() => RunEach(_fixedUpdate, static c => c.FixedUpdate(), "FixedUpdate");
+
+    public void RunPause(bool paused)
+    {
+        for (var i = 0; i < _pause.Count; i++)
+        {
+            var c = _pause[i];
+            if (c.IsActiveAndEnabled) _engine.Guard(c, x => x.OnApplicationPause(paused), "OnApplicationPause");
+        }
+    }
+
+    public bool HasPointerHooks(GameObject obj)
+    {
+        foreach (var c in obj.Components)
+        {
+            if ((c.Hooks & HookFlags.Pointer) != 0) return true;
+        }
+
+        return false;
+    }
+
+    public GameObject? Find(string name)
+    {
+        foreach (var o in _objects)
+        {
+            if (o.Name == name && o.ActiveInHierarchy) return o;
+        }
+
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects)
+        {
+            if (o.Tag == tag && o.ActiveInHierarchy) return o;
+        }
+
+        return null;
+    }
+
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var o in _objects)
+        {
+            if (o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
+        }
+
+        return list;
+    }
+
+    /// <summary>Destroys an object and everything below it now: OnDisable, OnDestroy, routines ended.</summary>
+    public void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        for (var i = obj.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(obj.Transform.GetChild(i).GameObject);
+        var wasActive = obj.ActiveInHierarchy;
+        foreach (var c in obj.Components)
+        {
+            if (wasActive && c.EnableHookCalled) Disable(c);
+        }
+
+        obj.IsDestroyed = true;
+        foreach (var c in obj.Components)
+        {
+            if (c.Awoken) _engine.Guard(c, static x => x.OnDestroy(), "OnDestroy");
+        }
+
+        _engine.Routines.StopAll(obj);
+        obj.Transform.DetachFromParent();
+        _destroyedSinceCompact++;
+    }
+
+    /// <summary>Drops destroyed objects and components from the lists once enough have piled up.</summary>
+    public void Compact()
+    {
+        if (_destroyedSinceCompact == 0) return;
+        _destroyedSinceCompact = 0;
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _update.RemoveAll(static c => c.IsDestroyed);
+        _fixedUpdate.RemoveAll(static c => c.IsDestroyed);
+        _pointer.RemoveAll(static c => c.IsDestroyed);
+        _pause.RemoveAll(static c => c.IsDestroyed);
+        _pendingStart.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    private void RunEach(List<Component> list, Action<Component> hook, string name)
+    {
+        // Components added during the pass wait for the next frame, as their Start has not run yet.
+        var count = list.Count;
+        for (var i = 0; i < count && i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.Started && c.IsActiveAndEnabled) _engine.Guard(c, hook, name);
+        }
+    }
+
+    private void Visit(GameObject obj, bool active)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (active) Activate(c);
+            else if (c.EnableHookCalled) Disable(c);
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            if (child.GameObject.ActiveSelf) Visit(child.GameObject, active);
+        }
+    }
+
+    private void Activate(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            _engine.Guard(c, static x => x.Awake(), "Awake");
+            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
+        }
+
+        if (c.Enabled) Enable(c);
+    }
+
+    private void Enable(Component c)
+    {
+        if (c.EnableHookCalled) return;
+        c.EnableHookCalled = true;
+        _engine.Guard(c, static x => x.OnEnable(), "OnEnable");
+        if (!c.Started) _pendingStart.Add(c);
+    }
+
+    private void Disable(Component c)
+    {
+        if (!c.EnableHookCalled) return;
+        c.EnableHookCalled = false;
+        _engine.Guard(c, static x => x.OnDisable(), "OnDisable");
+    }
+}

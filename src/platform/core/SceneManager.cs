@@ -1,0 +1,71 @@
+namespace PocketFour.Engine;
+
+/// <summary>The build list of scenes and the pending load, applied at the end of the frame.</summary>
+public sealed class SceneManager
+{
+    private readonly Engine _engine;
+    private readonly List<(string Name, Action<Scene> Build)> _buildList = new();
+    private int? _pending;
+
+    internal SceneManager(Engine engine) => _engine = engine;
+
+    public Scene? Active { get; private set; }
+
+    public int Count => _buildList.Count;
+
+    /// <summary>True between a load request and the end of the frame that applies it.</summary>
+    public bool LoadPending => _pending.HasValue;
+
+    /// <summary>Adds a scene at the next build index.</summary>
+    public void Register(string name, Action<Scene> build)
+    {
+        if (IndexOf(name) >= 0) throw new ArgumentException($"Scene '{name}' is registered already.", nameof(name));
+        _buildList.Add((name, build));
+    }
+
+    public int IndexOf(string name) => _buildList.FindIndex(s => s.Name == name);
+
+    public string NameOf(int index) => _buildList[index].Name;
+
+    /// <summary>Loads the named scene at the end of this frame; an unknown name is logged and ignored.</summary>
+    public void Load(string name)
+    {
+        var index = IndexOf(name);
+        if (index < 0)
+        {
+            _engine.Log.Write($"Scene '{name}' couldn't be loaded because it is not in the build list.");
+            return;
+        }
+
+        _pending = index;
+    }
+
+    public void Load(int index)
+    {
+        if (index < 0 || index >= _buildList.Count)
+        {
+            _engine.Log.Write($"Scene with build index {index} couldn't be loaded because it is not in the build list.");
+            return;
+        }
+
+        _pending = index;
+    }
+
+    /// <summary>Loads the active scene again.</summary>
+    public void Reload()
+    {
+        if (Active is not null) _pending = Active.BuildIndex;
+    }
+
+    /// <summary>Replaces the active scene now: used by the frame loop and to start the first scene.</summary>
+    internal void ApplyPending()
+    {
+        if (_pending is not { } index) return;
+        _pending = null;
+        _engine.UnloadSceneObjects();
+        var (name, build) = _buildList[index];
+        var scene = new Scene(_engine, name, index);
+        Active = scene;
+        _engine.BuildScene(scene, build);
+    }
+}

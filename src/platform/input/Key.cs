@@ -1,0 +1,12 @@
+namespace PocketFour.Engine;
+
+/// <summary>The keys the game reads.</summary>
+public enum Key
+{
+    Up,
+    Down,
+    Left,
+    Right,
+    Space,
+    Escape,
+}
