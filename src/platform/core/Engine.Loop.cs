@@ -15,7 +15,7 @@ public sealed partial class Engine
     /// <summary>Runs one frame of <paramref name="rawSeconds"/> real time (the nominal frame time when null).</summary>
     public void RunFrame(double? rawSeconds = null)
     {
-        if (Scenes.Active is null || Scenes.LoadPending) Scenes.ApplyPending();
+        if (Scenes.Active is null) Scenes.ApplyPending();
         Time.BeginFrame(rawSeconds ?? NominalFrameSeconds);
         UpdateScreen();
 

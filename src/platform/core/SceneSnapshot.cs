@@ -1,0 +1,113 @@
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+
+namespace PocketFour.Engine;
+
+/// <summary>
+/// The scene snapshot as JSON: the active scene, the clocks, and every live object (inactive and kept ones
+/// included) in creation order with its transform, component types and widget facts. Widget rects are window
+/// pixels with the origin at the top left, so tools can click them through scripted input.
+/// </summary>
+public static class SceneSnapshot
+{
+    // Enough for pixels and degrees; drops float noise such as 2.3841858E-07.
+    private const int Decimals = 4;
+
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+
+    public static string ToJson(Engine engine)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, WriterOptions)) WriteRoot(json, engine);
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>Writes the snapshot to a file (replacing it whole), making its folder if needed.</summary>
+    public static void Write(Engine engine, string path) => AtomicFile.Write(path, ToJson(engine) + "\n");
+
+    private static void WriteRoot(Utf8JsonWriter json, Engine engine)
+    {
+        json.WriteStartObject();
+        json.WriteString("scene", engine.Scenes.Active?.Name);
+        json.WriteNumber("time", Round(engine.Time.Time));
+        json.WriteNumber("frame", engine.Time.FrameCount);
+        json.WriteNumber("timeScale", Round(engine.Time.TimeScale));
+        json.WriteStartArray("objects");
+        var offset = engine.Renderer.ViewRect;
+        foreach (var obj in engine.AllObjects)
+        {
+            if (!obj.IsDestroyed) WriteObject(json, engine, obj, offset.X, offset.Y);
+        }
+
+        json.WriteEndArray();
+        json.WriteStartArray("overlays");
+        foreach (var overlay in engine.Overlays) WriteOverlay(json, overlay);
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    private static void WriteObject(Utf8JsonWriter json, Engine engine, GameObject obj, float dx, float dy)
+    {
+        json.WriteStartObject();
+        json.WriteString("name", obj.Name);
+        json.WriteString("tag", obj.Tag);
+        json.WriteBoolean("active", obj.ActiveSelf);
+        json.WriteBoolean("activeInHierarchy", obj.ActiveInHierarchy);
+        WriteVector(json, "position", obj.Transform.Position);
+        WriteVector(json, "rotation", obj.Transform.EulerAngles);
+        WriteVector(json, "scale", obj.Transform.LocalScale);
+        json.WriteStartArray("components");
+        foreach (var component in obj.Components) json.WriteStringValue(component.GetType().Name);
+        json.WriteEndArray();
+        if (engine.Ui.Describe(obj) is { } widget) WriteWidget(json, widget, dx, dy);
+        else json.WriteNull("widget");
+        json.WriteEndObject();
+    }
+
+    private static void WriteWidget(Utf8JsonWriter json, WidgetInfo widget, float dx, float dy)
+    {
+        json.WriteStartObject("widget");
+        json.WriteStartArray("rect");
+        json.WriteNumberValue(Round(widget.Rect.X + dx));
+        json.WriteNumberValue(Round(widget.Rect.Y + dy));
+        json.WriteNumberValue(Round(widget.Rect.Width));
+        json.WriteNumberValue(Round(widget.Rect.Height));
+        json.WriteEndArray();
+        json.WriteBoolean("visible", widget.Visible);
+        json.WriteBoolean("enabled", widget.Enabled);
+        json.WriteString("text", widget.Text);
+        json.WriteStartArray("color");
+        json.WriteNumberValue(widget.Color.R);
+        json.WriteNumberValue(widget.Color.G);
+        json.WriteNumberValue(widget.Color.B);
+        json.WriteNumberValue(widget.Color.A);
+        json.WriteEndArray();
+        json.WriteString("operation", widget.Operation);
+        json.WriteEndObject();
+    }
+
+    private static void WriteOverlay(Utf8JsonWriter json, IOverlay overlay)
+    {
+        var type = overlay.GetType();
+        json.WriteStartObject();
+        json.WriteString("type", type.Name);
+        json.WriteBoolean("shown", overlay.IsShown);
+        // An overlay that describes itself does so through ToString; the bare type name says nothing more.
+        var text = overlay.ToString();
+        json.WriteString("description", text == type.FullName ? null : text);
+        json.WriteEndObject();
+    }
+
+    private static void WriteVector(Utf8JsonWriter json, string name, Vector3 v)
+    {
+        json.WriteStartArray(name);
+        json.WriteNumberValue(Round(v.X));
+        json.WriteNumberValue(Round(v.Y));
+        json.WriteNumberValue(Round(v.Z));
+        json.WriteEndArray();
+    }
+
+    /// <summary>Rounded, with -0 written as 0.</summary>
+    private static double Round(double value) => Math.Round(value, Decimals) + 0.0;
+}

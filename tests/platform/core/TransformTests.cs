@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace PocketFour.Engine.Tests;
+
+public sealed class TransformTests
+{
+    private static Transform Make(Engine engine, string name, Transform? parent = null) =>
+        engine.CreateObject(name, parent?.GameObject).Transform;
+
+    [Fact]
+    public void Child_FollowsItsParent_InPositionRotationAndScale()
+    {
+        using var engine = TestEngine.Start(_ => { });
+        var parent = Make(engine, "P");
+        var child = Make(engine, "C", parent);
+        child.LocalPosition = new Vector3(0, 0, 1);
+        parent.Position = new Vector3(10, 0, 0);
+        parent.EulerAngles = new Vector3(0, 90, 0);
+        parent.LocalScale = new Vector3(2, 2, 2);
+        AssertNear(new Vector3(12, 0, 0), child.Position);
+        AssertNear(new Vector3(1, 0, 0), child.Forward);
+        AssertNear(new Vector3(2, 2, 2), child.LossyScale);
+
+        child.SetParent(null);
+        AssertNear(new Vector3(12, 0, 0), child.Position);
+        AssertNear(new Vector3(2, 2, 2), child.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(0, 90, 0, 1, 0, 0)]
+    [InlineData(-90, 0, 0, 0, 1, 0)]
+    [InlineData(0, 180, 0, 0, 0, -1)]
+    public void EulerAngles_TurnForwardTheLeftHandedWay(float x, float y, float z, float fx, float fy, float fz)
+    {
+        using var engine = TestEngine.Start(_ => { });
+        var t = Make(engine, "T");
+        t.EulerAngles = new Vector3(x, y, z);
+        AssertNear(new Vector3(fx, fy, fz), t.Forward);
+    }
+
+    [Theory]
+    [InlineData(10, 20, 30)]
+    [InlineData(350, 45, 5)]
+    [InlineData(80, 200, 300)]
+    public void EulerAngles_RoundTrip(float x, float y, float z)
+    {
+        var q = Rotations.FromEuler(x, y, z);
+        var back = Rotations.FromEuler(Rotations.ToEuler(q));
+        Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.99999f);
+    }
+
+    [Fact]
+    public void Rotate_SelfAndWorld_AndLookAt()
+    {
+        using var engine = TestEngine.Start(_ => { });
+        var t = Make(engine, "T");
+        t.EulerAngles = new Vector3(0, 90, 0);
+        t.Rotate(new Vector3(-90, 0, 0)); // about its own right axis: forward turns up
+        AssertNear(Vector3.UnitY, t.Forward);
+        t.Rotation = Quaternion.Identity;
+        t.Rotate(Vector3.UnitY, 90, Space.World);
+        AssertNear(Vector3.UnitX, t.Forward);
+        t.Position = new Vector3(0, 0, -10);
+        t.LookAt(new Vector3(0, 10, 0));
+        AssertNear(Vector3.Normalize(new Vector3(0, 10, 10)), t.Forward);
+        var before = t.Version;
+        t.LocalPosition += Vector3.UnitX;
+        Assert.True(t.Version > before);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+    }
+}
