@@ -109,7 +109,7 @@ public sealed class ObjectTests
         engine.Scenes.Load(0);
         engine.RunFrame();
         Assert.Equal("First", engine.Scenes.Active!.Name);
-        Assert.Single(engine.AllObjects, o => o.Name == "Stays");
+        Assert.Equal(2, engine.AllObjects.Count(o => o.Name == "Stays")); // the kept one and the fresh one
 
         engine.Scenes.Load("Nowhere");
         engine.Scenes.Load(42);
