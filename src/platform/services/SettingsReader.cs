@@ -1,0 +1,201 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace PocketFour.Engine;
+
+/// <summary>
+/// Reads and checks a settings text. Every problem stops the read with one line naming the dotted key
+/// ("ads.fillRate") and what is wrong with it; nothing half-read is ever used.
+/// </summary>
+internal sealed class SettingsReader
+{
+    private readonly string _source;
+
+    private SettingsReader(string source)
+    {
+        _source = source;
+    }
+
+    public static Settings Parse(string json, string source)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json);
+        }
+        catch (JsonException e)
+        {
+            throw new SettingsException(
+                $"{source}: malformed JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}: {Reason(e)}");
+        }
+        using (document)
+            return new SettingsReader(source).ReadRoot(document.RootElement);
+    }
+
+    private Settings ReadRoot(JsonElement root)
+    {
+        var pages = new Dictionary<string, string>(Settings.DefaultPages);
+        var probe = new SettingsProbe();
+        var ads = new SettingsAds();
+        var social = new SettingsSocial();
+        ForEach(root, "", (key, name, value) =>
+        {
+            switch (name)
+            {
+                case "pages": ReadMap(value, key, pages, Address); break;
+                case "probe": probe = ReadProbe(value, key); break;
+                case "ads": ads = ReadAds(value, key); break;
+                case "social": social = ReadSocial(value, key); break;
+                default: throw Unknown(key);
+            }
+        });
+        return new Settings(pages, probe, ads, social);
+    }
+
+    private SettingsProbe ReadProbe(JsonElement section, string path)
+    {
+        var address = SettingsProbe.DefaultAddress;
+        var marker = SettingsProbe.DefaultMarker;
+        var timeout = SettingsProbe.DefaultTimeoutSeconds;
+        ForEach(section, path, (key, name, value) =>
+        {
+            switch (name)
+            {
+                case "address": address = Address(value, key); break;
+                case "marker": marker = Text(value, key, SettingsProbe.MaxMarkerLength); break;
+                case "timeoutSeconds":
+                    timeout = Number(value, key, 0, SettingsProbe.MaxTimeoutSeconds, minExclusive: true);
+                    break;
+                default: throw Unknown(key);
+            }
+        });
+        return new SettingsProbe(address, marker, timeout);
+    }
+
+    private SettingsAds ReadAds(JsonElement section, string path)
+    {
+        var fillRate = SettingsAds.DefaultFillRate;
+        var (delayMin, delayMax) = (SettingsAds.DefaultLoadDelayMin, SettingsAds.DefaultLoadDelayMax);
+        var videoSeconds = SettingsAds.DefaultVideoSeconds;
+        var fail = false;
+        var units = new Dictionary<string, string>();
+        ForEach(section, path, (key, name, value) =>
+        {
+            switch (name)
+            {
+                case "fillRate": fillRate = Number(value, key, 0, 1); break;
+                case "loadDelaySeconds": (delayMin, delayMax) = Range(value, key); break;
+                case "videoSeconds": videoSeconds = Number(value, key, 0, double.PositiveInfinity); break;
+                case "fail": fail = Bool(value, key); break;
+                case "units": ReadMap(value, key, units, (unit, unitKey) => Text(unit, unitKey)); break;
+                default: throw Unknown(key);
+            }
+        });
+        return new SettingsAds(fillRate, delayMin, delayMax, videoSeconds, fail, units);
+    }
+
+    private SettingsSocial ReadSocial(JsonElement section, string path)
+    {
+        var appId = SettingsSocial.DefaultAppId;
+        ForEach(section, path, (key, name, value) =>
+        {
+            if (name != "appId")
+                throw Unknown(key);
+            appId = Text(value, key);
+        });
+        return new SettingsSocial(appId);
+    }
+
+    /// <summary>An object whose names are free (page names, unit keys) and whose values share one check.</summary>
+    private void ReadMap(JsonElement section, string path, Dictionary<string, string> into,
+        Func<JsonElement, string, string> read)
+    {
+        ForEach(section, path, (key, name, value) =>
+        {
+            if (name.Length == 0)
+                throw Fail(path, "has an empty name in it");
+            into[name] = read(value, key);
+        });
+    }
+
+    private void ForEach(JsonElement section, string path, Action<string, string, JsonElement> each)
+    {
+        if (section.ValueKind != JsonValueKind.Object)
+            throw Fail(path, "must be an object, not " + Shown(section));
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var property in section.EnumerateObject())
+        {
+            var key = path.Length == 0 ? property.Name : path + "." + property.Name;
+            if (!seen.Add(property.Name))
+                throw Fail(key, "appears twice");
+            each(key, property.Name, property.Value);
+        }
+    }
+
+    private double Number(JsonElement value, string key, double min, double max, bool minExclusive = false)
+    {
+        var inRange = value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var number)
+                      && double.IsFinite(number) && (minExclusive ? number > min : number >= min) && number <= max;
+        if (inRange)
+            return value.GetDouble();
+        var wanted = double.IsPositiveInfinity(max)
+            ? $"a number of at least {Format(min)}"
+            : minExclusive
+                ? $"a number greater than {Format(min)} and at most {Format(max)}"
+                : $"a number from {Format(min)} to {Format(max)}";
+        throw Fail(key, $"must be {wanted}, not {Shown(value)}");
+    }
+
+    private (double Min, double Max) Range(JsonElement value, string key)
+    {
+        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 2)
+            throw Fail(key, "must be a list of two numbers [shortest, longest], not " + Shown(value));
+        var min = Number(value[0], key + "[0]", 0, double.PositiveInfinity);
+        var max = Number(value[1], key + "[1]", 0, double.PositiveInfinity);
+        if (min > max)
+            throw Fail(key, $"must list the shortest delay first, not {Shown(value)}");
+        return (min, max);
+    }
+
+    private bool Bool(JsonElement value, string key) => value.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw Fail(key, "must be true or false, not " + Shown(value)),
+    };
+
+    private string Text(JsonElement value, string key, int maxLength = 1000)
+    {
+        var text = value.ValueKind == JsonValueKind.String ? value.GetString()! : "";
+        if (text.Length == 0 || text.Length > maxLength || text.Any(char.IsControl))
+            throw Fail(key, $"must be a text of 1 to {maxLength} characters without control characters, not {Shown(value)}");
+        return text;
+    }
+
+    private string Address(JsonElement value, string key)
+    {
+        var text = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+        if (!HttpAddress.TryParse(text, out _))
+            throw Fail(key, "must be an absolute http or https address, not " + Shown(value));
+        return text!;
+    }
+
+    private SettingsException Unknown(string key) => Fail(key, "is not a known setting");
+
+    private SettingsException Fail(string key, string problem) =>
+        new(key.Length == 0 ? $"{_source}: the top level {problem}" : $"{_source}: \"{key}\" {problem}", key);
+
+    private static string Shown(JsonElement value) => LogText.Clip(value.GetRawText(), 40);
+
+    private static string Format(double number) => number.ToString(CultureInfo.InvariantCulture);
+
+    // The parser's message ends with its own "Path: … | LineNumber: …" position, which we already give.
+    private static string Reason(JsonException e)
+    {
+        var message = LogText.FirstLine(e.Message);
+        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        if (cut < 0)
+            cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return LogText.Clip(cut < 0 ? message : message[..cut], 120);
+    }
+}
