@@ -55,7 +55,7 @@ public static class SceneSnapshot
         json.WriteBoolean("active", obj.ActiveSelf);
         json.WriteBoolean("activeInHierarchy", obj.ActiveInHierarchy);
         WriteVector(json, "position", obj.Transform.Position);
-        WriteVector(json, "rotation", obj.Transform.EulerAngles);
+        WriteVector(json, "rotation", obj.Transform.EulerAngles, angles: true);
         WriteVector(json, "scale", obj.Transform.LocalScale);
         json.WriteStartArray("components");
         foreach (var component in obj.Components) json.WriteStringValue(component.GetType().Name);
@@ -99,14 +99,17 @@ public static class SceneSnapshot
         json.WriteEndObject();
     }
 
-    private static void WriteVector(Utf8JsonWriter json, string name, Vector3 v)
+    private static void WriteVector(Utf8JsonWriter json, string name, Vector3 v, bool angles = false)
     {
         json.WriteStartArray(name);
-        json.WriteNumberValue(Round(v.X));
-        json.WriteNumberValue(Round(v.Y));
-        json.WriteNumberValue(Round(v.Z));
+        json.WriteNumberValue(Component(v.X, angles));
+        json.WriteNumberValue(Component(v.Y, angles));
+        json.WriteNumberValue(Component(v.Z, angles));
         json.WriteEndArray();
     }
+
+    // 359.99998 rounds to 360, which is 0 for an angle.
+    private static double Component(float value, bool angle) => angle ? Round(value) % 360 + 0.0 : Round(value);
 
     /// <summary>Rounded, with -0 written as 0.</summary>
     private static double Round(double value) => Math.Round(value, Decimals) + 0.0;

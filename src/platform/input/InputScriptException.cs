@@ -1,0 +1,9 @@
+namespace PocketFour.Engine;
+
+/// <summary>An input script that cannot be read or has a malformed line; the message is one line naming both.</summary>
+public sealed class InputScriptException : Exception
+{
+    public InputScriptException(string message) : base(message)
+    {
+    }
+}

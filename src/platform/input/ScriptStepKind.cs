@@ -1,0 +1,11 @@
+namespace PocketFour.Engine;
+
+/// <summary>The primitive actions a scripted input line expands into.</summary>
+public enum ScriptStepKind
+{
+    PointerDown,
+    PointerMove,
+    PointerUp,
+    KeyDown,
+    KeyUp,
+}
