@@ -77,17 +77,15 @@ public sealed class InputScript
                     AddPointer(steps, time, ScriptStepKind.PointerDown, 2);
                     AddPointer(steps, time, ScriptStepKind.PointerUp, 2);
                     break;
-                case "down":
+                case "down" or "move" or "up":
                     Expect(name, 2, "x y");
-                    AddPointer(steps, time, ScriptStepKind.PointerDown, 2);
-                    break;
-                case "move":
-                    Expect(name, 2, "x y");
-                    AddPointer(steps, time, ScriptStepKind.PointerMove, 2);
-                    break;
-                case "up":
-                    Expect(name, 2, "x y");
-                    AddPointer(steps, time, ScriptStepKind.PointerUp, 2);
+                    var kind = name switch
+                    {
+                        "down" => ScriptStepKind.PointerDown,
+                        "move" => ScriptStepKind.PointerMove,
+                        _ => ScriptStepKind.PointerUp,
+                    };
+                    AddPointer(steps, time, kind, 2);
                     break;
                 case "key":
                     Expect(name, 1, "a key name");
