@@ -71,8 +71,8 @@ internal static class PreferenceFile
         {
             var problem = section.Name switch
             {
-                IntsKey => ReadSection(section.Value, IntsKey, ints, TryReadInt),
-                StringsKey => ReadSection(section.Value, StringsKey, strings, TryReadString),
+                IntsKey => ReadSection(section.Value, IntsKey, "a 32-bit integer", ints, TryReadInt),
+                StringsKey => ReadSection(section.Value, StringsKey, "a string", strings, TryReadString),
                 _ => $"unknown section \"{section.Name}\"",
             };
             if (problem != null)
@@ -85,7 +85,7 @@ internal static class PreferenceFile
 
     private delegate bool ValueReader<T>(JsonElement element, out T value);
 
-    private static string? ReadSection<T>(JsonElement section, string name, Dictionary<string, T> into,
+    private static string? ReadSection<T>(JsonElement section, string name, string wanted, Dictionary<string, T> into,
         ValueReader<T> read)
     {
         if (section.ValueKind != JsonValueKind.Object)
@@ -93,7 +93,7 @@ internal static class PreferenceFile
         foreach (var entry in section.EnumerateObject())
         {
             if (!read(entry.Value, out var value))
-                return $"\"{name}.{entry.Name}\" is not a valid value ({LogText.Clip(entry.Value.GetRawText(), 40)})";
+                return $"\"{name}.{entry.Name}\" is not {wanted} ({LogText.Clip(entry.Value.GetRawText(), 40)})";
             if (!into.TryAdd(entry.Name, value))
                 return $"\"{name}.{entry.Name}\" appears twice";
         }

@@ -196,6 +196,9 @@ internal sealed class SettingsReader
         var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
         if (cut < 0)
             cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
-        return LogText.Clip(cut < 0 ? message : message[..cut], 120);
+        message = cut < 0 ? message : message[..cut];
+        // Its last sentence is advice to programmers ("Change the reader options.").
+        var sentence = message.IndexOf(". ", StringComparison.Ordinal);
+        return LogText.Clip(sentence < 0 ? message : message[..(sentence + 1)], 120);
     }
 }

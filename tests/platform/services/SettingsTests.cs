@@ -1,0 +1,122 @@
+namespace PocketFour.Engine.Tests;
+
+public sealed class SettingsTests
+{
+    [Fact]
+    public void Defaults_CoverEveryKey_WhenTheTextIsEmpty()
+    {
+        foreach (var settings in new[] { new Settings(), Settings.Parse("{}") })
+        {
+            Assert.Equal("https://example.com/privacy", settings.Page("privacy"));
+            Assert.Equal("https://example.com/store", settings.Page("store"));
+            Assert.Equal("https://example.com/social", settings.Page("social"));
+            Assert.Equal("https://example.com/", settings.Probe.Address);
+            Assert.Equal("Example Domain", settings.Probe.Marker);
+            Assert.Equal(5, settings.Probe.TimeoutSeconds);
+            Assert.Equal(1.0, settings.Ads.FillRate);
+            Assert.Equal((0.5, 2.0), (settings.Ads.LoadDelayMin, settings.Ads.LoadDelayMax));
+            Assert.Equal(5, settings.Ads.VideoSeconds);
+            Assert.False(settings.Ads.Fail);
+            Assert.Equal("sim-AddiAds.banner", settings.Ads.Unit("AddiAds.banner"));
+            Assert.Equal("sim-social-app", settings.Social.AppId);
+        }
+    }
+
+    [Fact]
+    public void Parse_ReadsEveryKey_AndKeepsDefaultsForTheRest()
+    {
+        var settings = Settings.Parse("""
+            {"pages": {"store": "https://shop.example.org/app?id=1", "policy2": "http://example.net/p"},
+             "probe": {"address": "http://127.0.0.1:8080/probe", "marker": "pong", "timeoutSeconds": 0.5},
+             "ads": {"fillRate": 0, "loadDelaySeconds": [1, 1], "videoSeconds": 0, "fail": true,
+                     "units": {"AddiAds.banner": "ca-app-pub-1/2"}},
+             "social": {"appId": "1234"}}
+            """);
+
+        Assert.Equal("https://shop.example.org/app?id=1", settings.Page("store"));
+        Assert.Equal("http://example.net/p", settings.Pages["policy2"]);
+        Assert.Equal("https://example.com/privacy", settings.Pages["privacy"]);
+        Assert.Equal("https://example.com/unnamed%20page", settings.Page("unnamed page"));
+        Assert.Equal(("http://127.0.0.1:8080/probe", "pong", 0.5),
+            (settings.Probe.Address, settings.Probe.Marker, settings.Probe.TimeoutSeconds));
+        Assert.Equal((0.0, 1.0, 1.0, 0.0, true),
+            (settings.Ads.FillRate, settings.Ads.LoadDelayMin, settings.Ads.LoadDelayMax, settings.Ads.VideoSeconds,
+                settings.Ads.Fail));
+        Assert.Equal("ca-app-pub-1/2", settings.Ads.Unit("AddiAds.banner"));
+        Assert.Equal("sim-Ads.reward", settings.Ads.Unit("Ads.reward"));
+        Assert.Equal("1234", settings.Social.AppId);
+    }
+
+    [Theory]
+    [InlineData("""{"probe": {"timeoutSeconds": 0}}""", "probe.timeoutSeconds")]
+    [InlineData("""{"probe": {"timeoutSeconds": 60.5}}""", "probe.timeoutSeconds")]
+    [InlineData("""{"probe": {"timeoutSeconds": "5"}}""", "probe.timeoutSeconds")]
+    [InlineData("""{"probe": {"address": "file:///etc/passwd"}}""", "probe.address")]
+    [InlineData("""{"probe": {"address": "127.0.0.1:8080"}}""", "probe.address")]
+    [InlineData("""{"probe": {"marker": ""}}""", "probe.marker")]
+    [InlineData("""{"probe": {"adress": "http://example.com/"}}""", "probe.adress")]
+    [InlineData("""{"probe": {"marker": "a", "marker": "b"}}""", "probe.marker")]
+    [InlineData("""{"probe": 5}""", "probe")]
+    [InlineData("""{"pages": {"privacy": "javascript:alert(1)"}}""", "pages.privacy")]
+    [InlineData("""{"pages": {"store": "/relative/store"}}""", "pages.store")]
+    [InlineData("""{"pages": {"social": "https://example.com/a b"}}""", "pages.social")]
+    [InlineData("""{"pages": {"extra": 3}}""", "pages.extra")]
+    [InlineData("""{"pages": []}""", "pages")]
+    [InlineData("""{"ads": {"fillRate": 1.5}}""", "ads.fillRate")]
+    [InlineData("""{"ads": {"fillRate": -0.1}}""", "ads.fillRate")]
+    [InlineData("""{"ads": {"loadDelaySeconds": [2.0, 0.5]}}""", "ads.loadDelaySeconds")]
+    [InlineData("""{"ads": {"loadDelaySeconds": [-1, 2]}}""", "ads.loadDelaySeconds[0]")]
+    [InlineData("""{"ads": {"loadDelaySeconds": [1]}}""", "ads.loadDelaySeconds")]
+    [InlineData("""{"ads": {"loadDelaySeconds": 1}}""", "ads.loadDelaySeconds")]
+    [InlineData("""{"ads": {"videoSeconds": -1}}""", "ads.videoSeconds")]
+    [InlineData("""{"ads": {"fail": "yes"}}""", "ads.fail")]
+    [InlineData("""{"ads": {"units": {"AddiAds.banner": 5}}}""", "ads.units.AddiAds.banner")]
+    [InlineData("""{"ads": {"units": "all"}}""", "ads.units")]
+    [InlineData("""{"ads": {"fill": 1}}""", "ads.fill")]
+    [InlineData("""{"social": {"appId": 7}}""", "social.appId")]
+    [InlineData("""{"social": {"appSecret": "x"}}""", "social.appSecret")]
+    [InlineData("""{"sound": true}""", "sound")]
+    public void Parse_RejectsWithOneLineNamingTheKey_WhenAValueIsBad(string json, string key)
+    {
+        var error = Assert.Throws<SettingsException>(() => Settings.Parse(json));
+
+        Assert.Equal(key, error.Key);
+        Assert.Contains($"\"{key}\"", error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Theory]
+    [InlineData("""{"probe": {""", "line 1")]
+    [InlineData("{\n  \"ads\": {\"fillRate\": 1,}\n}", "line 2")]
+    [InlineData("", "line 1")]
+    public void Parse_RejectsWithTheLine_WhenTheJsonIsMalformed(string json, string where)
+    {
+        var error = Assert.Throws<SettingsException>(() => Settings.Parse(json));
+
+        Assert.Contains("malformed JSON", error.Message);
+        Assert.Contains(where, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void Parse_RejectsTheTopLevel_WhenItIsNotAnObject()
+    {
+        var error = Assert.Throws<SettingsException>(() => Settings.Parse("[1]"));
+
+        Assert.Contains("top level", error.Message);
+    }
+
+    [Fact]
+    public void Load_ReadsTheFile_AndNamesItInErrors()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("good.json"), """{"probe": {"marker": "pong"}}""");
+        File.WriteAllText(dir.File("bad.json"), """{"probe": {"marker": 1}}""");
+
+        Assert.Equal("pong", Settings.Load(dir.File("good.json")).Probe.Marker);
+        Assert.Contains(dir.File("bad.json"), Assert.Throws<SettingsException>(() => Settings.Load(dir.File("bad.json"))).Message);
+        Assert.Contains("cannot be read",
+            Assert.Throws<SettingsException>(() => Settings.Load(dir.File("missing.json"))).Message);
+        Assert.Equal("Example Domain", Settings.LoadIfExists(dir.File("missing.json")).Probe.Marker);
+    }
+}
