@@ -71,11 +71,7 @@ public sealed partial class PreferenceStore
     }
 
     /// <summary>Saves pending changes; called by the engine at the end of every frame.</summary>
-    public void FlushIfDirty()
-    {
-        if (_dirty)
-            Save();
-    }
+    public void FlushIfDirty() => Flush();
 
     /// <summary>Saves pending changes now (on exit). Returns true when the disk holds every value.</summary>
     public bool Flush()

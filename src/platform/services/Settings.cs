@@ -13,7 +13,7 @@ public sealed class Settings
         ["privacy"] = "https://example.com/privacy",
         ["store"] = "https://example.com/store",
         ["social"] = "https://example.com/social",
-    };
+    }.AsReadOnly();
 
     private readonly IReadOnlyDictionary<string, string> _pages;
 

@@ -21,7 +21,7 @@ public sealed class SettingsAds
         LoadDelayMax = loadDelayMax;
         VideoSeconds = videoSeconds;
         Fail = fail;
-        _units = units ?? new Dictionary<string, string>();
+        _units = units ?? new Dictionary<string, string>().AsReadOnly();
     }
 
     /// <summary>0 = no advert ever loads, 1 = every request loads after its delay.</summary>

@@ -49,7 +49,7 @@ internal sealed class SettingsReader
                 default: throw Unknown(key);
             }
         });
-        return new Settings(pages, probe, ads, social);
+        return new Settings(pages.AsReadOnly(), probe, ads, social);
     }
 
     private SettingsProbe ReadProbe(JsonElement section, string path)
@@ -91,7 +91,7 @@ internal sealed class SettingsReader
                 default: throw Unknown(key);
             }
         });
-        return new SettingsAds(fillRate, delayMin, delayMax, videoSeconds, fail, units);
+        return new SettingsAds(fillRate, delayMin, delayMax, videoSeconds, fail, units.AsReadOnly());
     }
 
     private SettingsSocial ReadSocial(JsonElement section, string path)
