@@ -12,4 +12,7 @@ public interface IOverlay
     bool HandlePointer(InputState input);
 
     void Draw(IRenderer renderer);
+
+    /// <summary>The snapshot facts of the overlay, or null when it tells none.</summary>
+    OverlayInfo? Describe() => null;
 }

@@ -1,0 +1,7 @@
+namespace PocketFour.Engine;
+
+/// <summary>Why an advert did not load.</summary>
+public sealed class AdFailedToLoadEventArgs(string message) : EventArgs
+{
+    public string Message { get; } = message;
+}

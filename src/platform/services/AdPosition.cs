@@ -1,0 +1,8 @@
+namespace PocketFour.Engine;
+
+/// <summary>Where a banner is anchored.</summary>
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}

@@ -1,0 +1,99 @@
+using System.Text.Json;
+
+namespace PocketFour.Engine.Tests;
+
+/// <summary>The events file: its line shapes, its order, and that each line is on disk as soon as it is written.</summary>
+public sealed class EventLogTests
+{
+    [Fact]
+    public void Lines_HaveTheShapesOfTheEventsFile()
+    {
+        using var dir = new TempDir();
+        var now = 12.5;
+        using (var events = new EventLog(dir.File("events.jsonl"), () => now))
+        {
+            new Analytics(events).LogEvent("RollerPerehod", "11111", 1);
+            now = 30.1;
+            new SocialSdk(events, _ => { }).LogAppEvent("fb_mobile_level_achieved", 7,
+                new Dictionary<string, string> { ["fb_level"] = "Level№" });
+        }
+
+        Assert.Equal(
+            [
+                """{"t":12.5,"service":"analytics","name":"RollerPerehod","params":{"11111":1}}""",
+                """{"t":30.1,"service":"social","name":"fb_mobile_level_achieved","value":7.0,"params":{"fb_level":"Level№"}}""",
+            ],
+            File.ReadAllLines(dir.File("events.jsonl")));
+    }
+
+    [Fact]
+    public void EachLine_IsOnDisk_AsSoonAsWritten()
+    {
+        using var dir = new TempDir();
+        var path = dir.File("events.jsonl");
+        using var events = new EventLog(path, () => 0);
+
+        events.Write("analytics", "a", null);
+        events.Write("analytics", "b", null);
+
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        var names = reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => JsonDocument.Parse(line).RootElement.GetProperty("name").GetString());
+        Assert.Equal(["a", "b"], names);
+    }
+
+    [Fact]
+    public void Entries_AreKeptInMemory_WhenThereIsNoFile()
+    {
+        using var events = new EventLog(null, () => 1);
+
+        events.Write("ads", "request", new { kind = "banner", unit = "u", extras = new Dictionary<string, string>() });
+
+        var entry = Assert.Single(events.Entries);
+        Assert.Equal(("ads", "request", 1.0), (entry.Service, entry.Name, entry.T));
+        Assert.Equal("""{"t":1.0,"service":"ads","name":"request","params":{"kind":"banner","unit":"u","extras":{}}}""", entry.ToJson());
+    }
+
+    [Fact]
+    public void Writing_GoesOnInMemory_WhenTheFileCannotBeOpened()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("taken"), "");
+        using var events = new EventLog(Path.Combine(dir.File("taken"), "events.jsonl"), () => 0);
+
+        events.Write("analytics", "a", null);
+
+        Assert.Single(events.Entries);
+    }
+
+    [Fact]
+    public void EveryRequestLine_CarriesItsExtras()
+    {
+        using var dir = new TempDir();
+        using (var engine = AdTestEngine.Start(dataDir: dir.Path))
+        {
+            engine.Ads.CreateBanner("b", AdSize.SmartBanner, AdPosition.Top).LoadAd(AdTestEngine.Request(nonPersonalised: true));
+            engine.Ads.CreateInterstitial("i").LoadAd(AdTestEngine.Request());
+            engine.Ads.RewardedVideo.LoadAd(AdTestEngine.Request(nonPersonalised: true), "v");
+            engine.Seconds(3);
+        }
+
+        var requests = File.ReadAllLines(dir.File("events.jsonl"))
+            .Select(line => JsonDocument.Parse(line).RootElement)
+            .Where(e => e.GetProperty("name").GetString() == "request")
+            .Select(e => e.GetProperty("params"))
+            .Select(p => $"{p.GetProperty("kind")} {p.GetProperty("unit")} {p.GetProperty("extras").GetRawText()}");
+        Assert.Equal(["banner b {\"npa\":\"1\"}", "interstitial i {}", "rewarded v {\"npa\":\"1\"}"], requests);
+    }
+
+    [Fact]
+    public void Request_KeepsItsExtras_WhenTheBuilderChangesLater()
+    {
+        var builder = new AdRequestBuilder().AddExtra("npa", "1");
+
+        var request = builder.Build();
+        builder.AddExtra("other", "x");
+
+        Assert.Equal(new Dictionary<string, string> { ["npa"] = "1" }, request.Extras);
+    }
+}
