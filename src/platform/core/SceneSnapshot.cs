@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
@@ -14,38 +15,46 @@ public static class SceneSnapshot
     // Enough for pixels and degrees; drops float noise such as 2.3841858E-07.
     private const int Decimals = 4;
 
-    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
-
+    /// <summary>The snapshot text: one object a line, so that diffs and greps of it read well.</summary>
     public static string ToJson(Engine engine)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, WriterOptions)) WriteRoot(json, engine);
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        var text = new StringBuilder();
+        text.Append("{\"scene\": ").Append(JsonSerializer.Serialize(engine.Scenes.Active?.Name))
+            .Append(", \"time\": ").Append(Number(engine.Time.Time))
+            .Append(", \"frame\": ").Append(engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture))
+            .Append(", \"timeScale\": ").Append(Number(engine.Time.TimeScale))
+            .Append(",\n \"objects\": [");
+        var offset = engine.Renderer.ViewRect;
+        var first = true;
+        foreach (var obj in engine.AllObjects)
+        {
+            if (obj.IsDestroyed) continue;
+            text.Append(first ? "\n  " : ",\n  ").Append(Compact(json => WriteObject(json, engine, obj, offset.X, offset.Y)));
+            first = false;
+        }
+
+        text.Append("],\n \"overlays\": [");
+        first = true;
+        foreach (var overlay in engine.Overlays)
+        {
+            text.Append(first ? "\n  " : ",\n  ").Append(Compact(json => WriteOverlay(json, overlay)));
+            first = false;
+        }
+
+        return text.Append("]}").ToString();
     }
 
     /// <summary>Writes the snapshot to a file (replacing it whole), making its folder if needed.</summary>
     public static void Write(Engine engine, string path) => AtomicFile.Write(path, ToJson(engine) + "\n");
 
-    private static void WriteRoot(Utf8JsonWriter json, Engine engine)
+    private static string Compact(Action<Utf8JsonWriter> write)
     {
-        json.WriteStartObject();
-        json.WriteString("scene", engine.Scenes.Active?.Name);
-        json.WriteNumber("time", Round(engine.Time.Time));
-        json.WriteNumber("frame", engine.Time.FrameCount);
-        json.WriteNumber("timeScale", Round(engine.Time.TimeScale));
-        json.WriteStartArray("objects");
-        var offset = engine.Renderer.ViewRect;
-        foreach (var obj in engine.AllObjects)
-        {
-            if (!obj.IsDestroyed) WriteObject(json, engine, obj, offset.X, offset.Y);
-        }
-
-        json.WriteEndArray();
-        json.WriteStartArray("overlays");
-        foreach (var overlay in engine.Overlays) WriteOverlay(json, overlay);
-        json.WriteEndArray();
-        json.WriteEndObject();
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer)) write(json);
+        return Encoding.UTF8.GetString(buffer.ToArray());
     }
+
+    private static string Number(double value) => Round(value).ToString("R", CultureInfo.InvariantCulture);
 
     private static void WriteObject(Utf8JsonWriter json, Engine engine, GameObject obj, float dx, float dy)
     {
