@@ -21,12 +21,13 @@ internal sealed class AdOverlay(FullScreenAdvert advert, ScreenInfo screen) : IO
 
     public RectF Rect => new(0, 0, screen.Width, screen.Height);
 
+    // Buttons lie on whole pixels, so the rects a snapshot tells are exactly where to tap.
     public RectF CloseButton
     {
         get
         {
-            var size = Math.Max(32f, screen.Width * 0.09f);
-            var margin = screen.Width * 0.03f;
+            var size = MathF.Round(Math.Max(32f, screen.Width * 0.09f));
+            var margin = MathF.Round(screen.Width * 0.03f);
             return new RectF(screen.Width - size - margin, margin, size, size);
         }
     }
@@ -35,8 +36,8 @@ internal sealed class AdOverlay(FullScreenAdvert advert, ScreenInfo screen) : IO
     {
         get
         {
-            float width = screen.Width * 0.5f, height = Math.Max(32f, screen.Width * 0.1f);
-            return new RectF((screen.Width - width) / 2f, screen.Height * 0.78f, width, height);
+            float width = MathF.Round(screen.Width * 0.5f), height = MathF.Round(Math.Max(32f, screen.Width * 0.1f));
+            return new RectF(MathF.Round((screen.Width - width) / 2f), MathF.Round(screen.Height * 0.78f), width, height);
         }
     }
 
@@ -84,6 +85,9 @@ internal sealed class AdOverlay(FullScreenAdvert advert, ScreenInfo screen) : IO
     }
 
     public OverlayInfo Describe() => new(advert.Kind, Rect, CloseButton, LinkButton, advert.SecondsLeft);
+
+    // The scene snapshot writes an overlay's ToString as its description.
+    public override string ToString() => Describe().ToJson();
 
     private Button ButtonAt(Vector2 point) =>
         CloseButton.Contains(point) ? Button.Close : LinkButton.Contains(point) ? Button.Link : Button.None;

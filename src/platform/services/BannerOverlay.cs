@@ -19,7 +19,7 @@ internal sealed class BannerOverlay(BannerView banner, ScreenInfo screen) : IOve
     {
         get
         {
-            var height = screen.Width * HeightPerWidth;
+            var height = MathF.Round(screen.Width * HeightPerWidth);
             var y = banner.Position == AdPosition.Top ? 0f : screen.Height - height;
             return new RectF(0, y, screen.Width, height);
         }
@@ -52,4 +52,7 @@ internal sealed class BannerOverlay(BannerView banner, ScreenInfo screen) : IOve
     }
 
     public OverlayInfo Describe() => new("banner", Rect, null, null, null);
+
+    // The scene snapshot writes an overlay's ToString as its description.
+    public override string ToString() => Describe().ToJson();
 }

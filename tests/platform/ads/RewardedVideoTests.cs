@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace PocketFour.Engine.Tests;
 
 /// <summary>The process-wide rewarded video: showing, watching to the end or closing early, handlers and scene loads.</summary>
@@ -82,6 +84,22 @@ public sealed class RewardedVideoTests
         Assert.Equal(3, atStart.SecondsLeft!.Value, 2);
         Assert.Equal(2, later.SecondsLeft!.Value, 2);
         Assert.True(later.CloseButton!.Value.Width > 0);
+    }
+
+    [Fact]
+    public void Snapshot_TellsTheCloseButtonAndSecondsLeft_WhileShown()
+    {
+        using var engine = AdTestEngine.Start(Fast);
+        ShowLoaded(engine);
+        engine.Seconds(1);
+
+        var overlay = JsonDocument.Parse(SceneSnapshot.ToJson(engine)).RootElement.GetProperty("overlays")[0];
+        var info = JsonDocument.Parse(overlay.GetProperty("description").GetString()!).RootElement;
+
+        Assert.Equal("rewarded", info.GetProperty("kind").GetString());
+        Assert.Equal(2, info.GetProperty("secondsLeft").GetDouble(), 1);
+        var close = info.GetProperty("closeButton").EnumerateArray().Select(v => v.GetDouble()).ToArray();
+        Assert.Equal(ShownOverlay(engine).CloseButton, new RectF((float)close[0], (float)close[1], (float)close[2], (float)close[3]));
     }
 
     [Fact]
