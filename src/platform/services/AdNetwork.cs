@@ -76,12 +76,27 @@ public sealed class AdNetwork : IAdNetwork
 
     internal void ReportHandlerError(Exception e, string where) => _engine.ReportError(e, where);
 
+    /// <summary>Puts an advert on screen: full-screen adverts on top, banners under every full-screen advert.</summary>
     internal void AddOverlay(IOverlay overlay)
     {
-        if (!_engine.Overlays.Contains(overlay)) _engine.Overlays.Add(overlay);
+        var overlays = _engine.Overlays;
+        if (overlays.Contains(overlay)) return;
+        var firstFullScreen = overlay is AdOverlay ? -1 : IndexOfFirst<AdOverlay>(overlays);
+        if (firstFullScreen < 0) overlays.Add(overlay);
+        else overlays.Insert(firstFullScreen, overlay);
     }
 
     internal void RemoveOverlay(IOverlay overlay) => _engine.Overlays.Remove(overlay);
+
+    private static int IndexOfFirst<T>(IList<IOverlay> overlays)
+    {
+        for (var i = 0; i < overlays.Count; i++)
+        {
+            if (overlays[i] is T) return i;
+        }
+
+        return -1;
+    }
 
     private void ResolveDueLoads()
     {

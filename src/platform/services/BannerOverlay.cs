@@ -47,7 +47,7 @@ internal sealed class BannerOverlay(BannerView banner, ScreenInfo screen) : IOve
         var textSize = strip.Height * 0.28f;
         var pad = strip.Height * 0.15f;
         var badge = AdOverlayLook.DrawBadge(renderer, new Vector2(pad, strip.Y + pad), textSize);
-        renderer.DrawText(0, "Banner", new Vector2(badge.Right + pad, strip.Y + pad), textSize, AdOverlayLook.Ink);
+        renderer.DrawText(0, "Banner", new Vector2(badge.Right + pad, badge.Y + (badge.Height - textSize) / 2f), textSize, AdOverlayLook.Ink);
         renderer.DrawText(0, banner.Unit, new Vector2(pad, badge.Bottom + pad * 0.5f), textSize * 0.7f, AdOverlayLook.Muted);
     }
 

@@ -78,4 +78,24 @@ public sealed class BannerViewTests
 
         Assert.Empty(engine.Overlays);
     }
+
+    [Fact]
+    public void Banner_StaysUnderAFullScreenAdvert_WhenItLoadsWhileOneIsShown()
+    {
+        var pointer = new TestPointer();
+        using var engine = AdTestEngine.Start("""{"fillRate": 1, "loadDelaySeconds": [0.5, 0.5]}""", pointer: pointer);
+        var interstitial = engine.Ads.CreateInterstitial("inter-unit");
+        interstitial.LoadAd(AdTestEngine.Request());
+        engine.Seconds(0.6);
+        interstitial.Show();
+        var left = 0;
+        var banner = engine.Ads.CreateBanner("banner-unit", AdSize.SmartBanner, AdPosition.Bottom);
+        banner.OnAdLeavingApplication += (_, _) => left++;
+        banner.LoadAd(AdTestEngine.Request());
+        engine.Seconds(0.6);
+
+        Assert.IsType<AdOverlay>(engine.Overlays[^1]);
+        engine.Tap(pointer, new RectF(270, 930, 1, 1));
+        Assert.Equal(0, left);
+    }
 }
