@@ -15,13 +15,25 @@ public sealed partial class Engine
     /// <summary>The simulated ad network, with the one rewarded video of the engine.</summary>
     public AdNetwork Ads { get; private set; }
 
-    [MemberNotNull(nameof(Events), nameof(Analytics), nameof(Social), nameof(Ads))]
+    /// <summary>Opens http and https pages in the system browser (really only when the options allow it).</summary>
+    public Browser Browser { get; private set; }
+
+    public Clock Clock { get; private set; }
+
+    /// <summary>Page fetches off the game thread, their results handed back on it.</summary>
+    public WebRequest Web { get; private set; }
+
+    [MemberNotNull(nameof(Events), nameof(Analytics), nameof(Social), nameof(Ads), nameof(Browser), nameof(Clock), nameof(Web))]
     private void CreateServices()
     {
         Events = new EventLog(DataFile("events.jsonl"), () => Time.UnscaledTotal);
         Analytics = new Analytics(Events);
         Social = new SocialSdk(Events, Post);
         Ads = new AdNetwork(this, Events);
+        Browser = new Browser(Log, Options.LaunchBrowser,
+            open => Events.Write("browser", "open", new Dictionary<string, object> { ["url"] = open.Url, ["allowed"] = open.Allowed }));
+        Clock = new Clock(Options.Now);
+        Web = new WebRequest(Post);
     }
 
     /// <summary>Once a frame, after input: services that keep their own time (adverts) move on.</summary>
@@ -32,6 +44,7 @@ public sealed partial class Engine
 
     private void DisposeServices()
     {
+        Web.Dispose();
         Events.Dispose();
     }
 }

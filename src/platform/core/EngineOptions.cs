@@ -21,6 +21,9 @@ public sealed class EngineOptions
     /// <summary>Whether an exception in a component hook stops the engine (tests) or is logged and skipped (players).</summary>
     public bool RethrowErrors { get; init; }
 
+    /// <summary>Where the local clock reads the time; the system's local time when null.</summary>
+    public Func<DateTime>? Now { get; init; }
+
     /// <summary>Whether opened pages really reach the system browser (off in tests and headless runs).</summary>
     public bool LaunchBrowser { get; init; }
 }

@@ -1,0 +1,49 @@
+using PocketFour.Engine;
+
+namespace PocketFour.Game;
+
+/// <summary>The Stack game's advert controller on "Directional Light": banner at the top, interstitials, life and chest videos.</summary>
+public sealed class ADs : GameAdController
+{
+    /// <summary>1 once an interstitial has been requested, 0 again once one has been shown.</summary>
+    public static int Chik;
+
+    protected override string UnitName => "ADs";
+    protected override AdPosition BannerPosition => AdPosition.Top;
+    protected override float FallbackSeconds => 15f;
+    protected override bool InterstitialAtStart => true;
+
+    protected override int PendingFlag
+    {
+        get => Chik;
+        set => Chik = value;
+    }
+
+    public int mone => RewardKind;
+
+    public void RequestBanner() => RequestBannerAd();
+
+    public void hideBannerAdsd() => HideBanner();
+
+    public void ClossuteStack() => DetachRewardHandlers();
+
+    public void ReqI() => RequestInterstitialIfNonePending();
+
+    public void ShowI() => ShowInterstitialAndClearFlag();
+
+    public void ShowVideoMonetsStack() => AskForLifeVideo();
+
+    public void ShowVideoBagStack() => BeginVideoWait(2);
+
+    public void ShowVideo() => BeginVideoWait(0);
+
+    /// <summary>A life in the Stack game also releases the ball.</summary>
+    protected override void PayLife(bool withEvent)
+    {
+        ReleaseLifeVeil();
+        PanelLife?.CloseHeal();
+        PanelLife?.StackSundukGG();
+        AddLives();
+        if (withEvent) Analytics("Life++");
+    }
+}

@@ -1,0 +1,259 @@
+using System.Collections;
+using PocketFour.Engine;
+
+namespace PocketFour.Game;
+
+/// <summary>
+/// What the five advert controllers share: the scene's banner, its interstitial, and the use of the process-wide
+/// rewarded video with the video wait (a poll every 0.4 s and a fallback payout when nothing loads in time).
+/// Each controller names its operations as its scene's buttons and callers know them, and says what its
+/// rewards pay.
+/// </summary>
+public abstract class AdController : Component
+{
+    private IBannerView? _banner;
+    private IInterstitialAd? _interstitial;
+    private IRewardedVideo? _video;
+    private bool _attached;
+    private RoutineHandle? _wait;
+    private RoutineHandle? Mon;
+    private RoutineHandle? Montic;
+    private RoutineHandle? nis;
+
+    /// <summary>The reward the video now on its way pays: 0 none, 1 life, 2 gift or chest, 3 double gift.</summary>
+    public int RewardKind { get; protected set; }
+
+    /// <summary>Prefix of the three unit settings: "&lt;prefix&gt;.banner", ".interstitial", ".rewarded".</summary>
+    protected abstract string UnitName { get; }
+
+    protected abstract AdPosition BannerPosition { get; }
+
+    /// <summary>How long the video wait lasts before the reward is paid without a video.</summary>
+    protected abstract float FallbackSeconds { get; }
+
+    /// <summary>Whether scene start also requests an interstitial (after the banner).</summary>
+    protected abstract bool InterstitialAtStart { get; }
+
+    /// <summary>Written to the log when the scene starts, if any.</summary>
+    protected virtual string? StartLogLine => null;
+
+    /// <summary>The controller's process-wide "an interstitial has been requested" flag.</summary>
+    protected abstract int PendingFlag { get; set; }
+
+    protected IRewardedVideo Video => _video ??= Engine.Ads.RewardedVideo;
+
+    protected override void Start()
+    {
+        AttachHandlers();
+        if (StartLogLine is { } line) Log.Write(line);
+        // The flag speaks of this controller's interstitial; a new scene's controller has none yet, so a flag
+        // left at 1 by an earlier visit would otherwise block every later request.
+        PendingFlag = 0;
+        RequestBannerAd();
+        if (InterstitialAtStart) RequestInterstitial();
+    }
+
+    protected override void OnDestroy()
+    {
+        // A scene reloaded by the game itself skips the detach operation; the process-wide video must not
+        // reach a controller that is gone.
+        DetachAll();
+    }
+
+    public void RequestInterstitial()
+    {
+        _interstitial?.Destroy();
+        _interstitial = Engine.Ads.CreateInterstitial(Unit("interstitial"));
+        _interstitial.LoadAd(NewRequest());
+        PendingFlag = 1;
+    }
+
+    public void LoadRewardBasedAd() => Video.LoadAd(NewRequest(), Unit("rewarded"));
+
+    public void ShowRewardBasedAd()
+    {
+        if (Video.IsLoaded()) Video.Show();
+        else Log.Write("Dude, your ad's not loaded yet.");
+    }
+
+    public void HandleOnAdRewarded(object? sender, AdReward reward) => PayRewarded(RewardKind);
+
+    public void HandleOnAdClosed(object? sender, EventArgs args) => TidyAfterClose(RewardKind);
+
+    /// <summary>Pays the reward of the kind when the video reports it was watched.</summary>
+    protected abstract void PayRewarded(int kind);
+
+    /// <summary>Closes what asked for the video when it is closed (paid or not).</summary>
+    protected abstract void TidyAfterClose(int kind);
+
+    /// <summary>Pays the reward of the kind when no video came in time.</summary>
+    protected abstract void PayFallback(int kind);
+
+    protected void RequestBannerAd()
+    {
+        _banner = Engine.Ads.CreateBanner(Unit("banner"), AdSize.SmartBanner, BannerPosition);
+        _banner.LoadAd(NewRequest());
+    }
+
+    protected void HideBanner() => _banner?.Hide();
+
+    /// <summary>Detaches the rewarded and closed handlers (the other five do nothing and may stay).</summary>
+    protected void DetachRewardHandlers()
+    {
+        if (!_attached) return;
+        _attached = false;
+        Video.OnAdRewarded -= HandleOnAdRewarded;
+        Video.OnAdClosed -= HandleOnAdClosed;
+    }
+
+    protected void RequestInterstitialIfNonePending()
+    {
+        if (PendingFlag == 0) RequestInterstitial();
+    }
+
+    protected bool InterstitialLoaded => _interstitial is not null && _interstitial.IsLoaded();
+
+    /// <summary>Shows the interstitial if it has loaded and then clears the pending flag; otherwise nothing.</summary>
+    protected void ShowInterstitialAndClearFlag()
+    {
+        if (ShowInterstitialIfLoaded()) PendingFlag = 0;
+    }
+
+    /// <summary>Shows the interstitial if it has loaded; true when it was shown.</summary>
+    protected bool ShowInterstitialIfLoaded()
+    {
+        if (!InterstitialLoaded) return false;
+        _interstitial!.Show();
+        return true;
+    }
+
+    /// <summary>
+    /// Sets the reward kind, asks for a video and starts the wait. A wait still running from an earlier entry is
+    /// ended first, so one request never leads to two payouts.
+    /// </summary>
+    protected void BeginVideoWait(int kind)
+    {
+        RewardKind = kind;
+        StopVideoWait();
+        LoadRewardBasedAd();
+        _wait = StartRoutine(Str());
+    }
+
+    protected GameObject? Panel => Find("Canvas (3)");
+
+    protected MonetLife? PanelLife => Panel?.GetComponent<MonetLife>();
+
+    protected void Analytics(string eventName) => Engine.Analytics.LogEvent(eventName, "11111", 1);
+
+    /// <summary>Shows the interstitial as soon as it has loaded, checking every 0.3 s with no time limit.</summary>
+    protected void PollInterstitial()
+    {
+        StopRoutine(nis);
+        nis = StartRoutine(StrRi());
+    }
+
+    /// <summary>Requests an interstitial and shows it a second later if it has loaded by then.</summary>
+    protected void RequestAndShowInterstitial()
+    {
+        RequestInterstitial();
+        StartRoutine(GameOver());
+    }
+
+    private IEnumerator StrRi()
+    {
+        yield return Wait.Seconds(0.3f);
+        if (ShowInterstitialIfLoaded()) yield break;
+        nis = StartRoutine(Strwic());
+    }
+
+    private IEnumerator Strwic()
+    {
+        yield return Wait.Seconds(0.3f);
+        if (ShowInterstitialIfLoaded()) yield break;
+        nis = StartRoutine(Strwic());
+    }
+
+    // Showing clears the pending flag: once it is shown nothing is on its way, and a flag left at 1 would
+    // stop every later request.
+    private IEnumerator GameOver()
+    {
+        yield return Wait.Seconds(1f);
+        ShowInterstitialAndClearFlag();
+    }
+
+    private IEnumerator Str()
+    {
+        yield return Wait.Seconds(0.4f);
+        if (Video.IsLoaded())
+        {
+            ShowRewardBasedAd();
+            yield break;
+        }
+
+        Mon = StartRoutine(Strw());
+        Montic = StartRoutine(Secondlala());
+    }
+
+    private IEnumerator Strw()
+    {
+        yield return Wait.Seconds(0.4f);
+        if (Video.IsLoaded())
+        {
+            StopRoutine(Montic);
+            ShowRewardBasedAd();
+            yield break;
+        }
+
+        Mon = StartRoutine(Strw());
+    }
+
+    private IEnumerator Secondlala()
+    {
+        yield return Wait.Seconds(FallbackSeconds);
+        StopRoutine(Mon);
+        PayFallback(RewardKind);
+    }
+
+    private void StopVideoWait()
+    {
+        StopRoutine(_wait);
+        StopRoutine(Mon);
+        StopRoutine(Montic);
+    }
+
+    private void AttachHandlers()
+    {
+        var video = Video;
+        video.OnAdLoaded += Ignore;
+        video.OnAdFailedToLoad += Ignore;
+        video.OnAdOpening += Ignore;
+        video.OnAdStarted += Ignore;
+        video.OnAdRewarded += HandleOnAdRewarded;
+        video.OnAdClosed += HandleOnAdClosed;
+        video.OnAdLeavingApplication += Ignore;
+        _attached = true;
+    }
+
+    private void DetachAll()
+    {
+        var video = Video;
+        video.OnAdLoaded -= Ignore;
+        video.OnAdFailedToLoad -= Ignore;
+        video.OnAdOpening -= Ignore;
+        video.OnAdStarted -= Ignore;
+        video.OnAdLeavingApplication -= Ignore;
+        DetachRewardHandlers();
+    }
+
+    private static void Ignore(object? sender, EventArgs args) { }
+
+    private string Unit(string kind) => Engine.Settings.Ads.Unit($"{UnitName}.{kind}");
+
+    /// <summary>A fresh request; while the player chose non-personalised adverts it carries "npa" = "1".</summary>
+    private AdRequest NewRequest()
+    {
+        var builder = new AdRequestBuilder();
+        if (Prefs.GetInt(PlayerKeys.Person) == 1) builder.AddExtra("npa", "1");
+        return builder.Build();
+    }
+}

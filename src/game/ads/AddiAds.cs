@@ -1,0 +1,110 @@
+using PocketFour.Engine;
+
+namespace PocketFour.Game;
+
+/// <summary>The hub's advert controller on "Main Camera": banner at the bottom, the life, gift and double videos.</summary>
+public sealed class AddiAds : AdController
+{
+    /// <summary>1 once an interstitial has been requested, 0 again once one has been shown.</summary>
+    public static int Interic;
+
+    /// <summary>The object carrying the hub's lives shop.</summary>
+    public GameObject? hel;
+
+    protected override string UnitName => "AddiAds";
+    protected override AdPosition BannerPosition => AdPosition.Bottom;
+    protected override float FallbackSeconds => 5f;
+    protected override bool InterstitialAtStart => false;
+    protected override string? StartLogLine => "lis";
+
+    protected override int PendingFlag
+    {
+        get => Interic;
+        set => Interic = value;
+    }
+
+    public int monni => RewardKind;
+
+    public void RequestBanner() => RequestBannerAd();
+
+    public void hideBannerAdF() => HideBanner();
+
+    public void Clossu() => DetachRewardHandlers();
+
+    public void InterReq() => RequestInterstitialIfNonePending();
+
+    public void InterSt() => ShowInterstitialAndClearFlag();
+
+    public void GameOv() => ShowInterstitialIfLoaded();
+
+    public void StrRi() => PollInterstitial();
+
+    public void RequestVideo() => RequestAndShowInterstitial();
+
+    public void ShowVideoMonets() => BeginVideoWait(1);
+
+    public void ShowVideoGift() => BeginVideoWait(2);
+
+    public void ShowVideoDou() => BeginVideoWait(3);
+
+    /// <summary>Bound to nothing that pays: the hub has no plain video.</summary>
+    public void ShowVideo() { }
+
+    protected override void PayRewarded(int kind)
+    {
+        switch (kind)
+        {
+            case 1:
+                Prefs.Add(PlayerKeys.Life, 3);
+                Shop()?.RewardPaleOff();
+                Analytics("Life++");
+                break;
+            case 2:
+                Hub()?.RewardPaleOff();
+                Hub()?.WinReward();
+                Analytics("Gift++");
+                break;
+            case 3:
+                Hub()?.Double();
+                break;
+        }
+    }
+
+    protected override void TidyAfterClose(int kind)
+    {
+        switch (kind)
+        {
+            case 1:
+                Shop()?.RewardPaleOff();
+                break;
+            case 2:
+                Hub()?.RewardPaleOff();
+                break;
+            case 3:
+                Hub()?.DoubleFal();
+                break;
+        }
+    }
+
+    protected override void PayFallback(int kind)
+    {
+        switch (kind)
+        {
+            case 1:
+                Prefs.Add(PlayerKeys.Life, 3);
+                Shop()?.RewardPaleOff();
+                break;
+            case 2:
+                Hub()?.RewardPaleOff();
+                Hub()?.WinReward();
+                break;
+            case 3:
+                Hub()?.Double();
+                break;
+        }
+    }
+
+    private Health? Shop() => hel?.GetComponent<Health>();
+
+    private Polic? Hub() => Find("Main Camera")?.GetComponent<Polic>();
+}

@@ -1,0 +1,53 @@
+using System.Collections;
+using PocketFour.Engine;
+
+namespace PocketFour.Game;
+
+/// <summary>The hub's lives shop: 5 lives for 80 coins, or 3 for a rewarded video.</summary>
+public sealed class Health : Component
+{
+    public const int LivesPrice = 80;
+    public const int LivesBought = 5;
+
+    public GameObject? Helt1;
+    public GameObject? Buea1;
+    public GameObject? Link;
+
+    public void PokupunLife()
+    {
+        if (Prefs.GetInt(PlayerKeys.Coins) < LivesPrice)
+        {
+            StartRoutine(Off());
+            return;
+        }
+
+        Prefs.Add(PlayerKeys.Coins, -LivesPrice);
+        Prefs.Add(PlayerKeys.Life, LivesBought);
+        Helt1?.SetActive(false);
+    }
+
+    public void RewarLife()
+    {
+        Find("Main Camera")?.GetComponent<AddiAds>()?.ShowVideoMonets();
+        Link?.SetActive(true);
+        Blockers.Set(this, Blockers.Hub, true);
+    }
+
+    public void RewardPaleOff()
+    {
+        Link?.SetActive(false);
+        Blockers.Set(this, Blockers.Hub, false);
+        Helt1?.SetActive(false);
+    }
+
+    public void Opp() => GameObject.SetActive(true);
+
+    public void Fal() => GameObject.SetActive(false);
+
+    private IEnumerator Off()
+    {
+        Buea1?.SetActive(true);
+        yield return Wait.Seconds(2f);
+        Buea1?.SetActive(false);
+    }
+}

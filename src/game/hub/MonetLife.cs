@@ -1,0 +1,203 @@
+using System.Collections;
+using PocketFour.Engine;
+
+namespace PocketFour.Game;
+
+/// <summary>
+/// The coins/lives panel of every game scene, on "Canvas (3)": counters, level-start life charge and coin bonus,
+/// the out-of-lives panel and its shop, and the gift chest. While its panels are open it holds the input of the
+/// Tower and Stack games.
+/// </summary>
+public sealed class MonetLife : Component
+{
+    /// <summary>Amount of the last chest drawn in this process.</summary>
+    public static int lave;
+
+    public Text? Heal;
+    public Text? Coyi;
+    public Text? lavish;
+    public GameObject? Helt;
+    public GameObject? Buea;
+    public GameObject? Pof;
+    public GameObject? Obb;
+    public GameObject? Obji;
+    public GameObject? CloseBag;
+    public GameObject? OpenBag;
+    public GameObject? OpenMoneBag;
+    public GameObject? PackRek;
+    public GameObject? Laveshka;
+    public GameObject? StackSp;
+
+    /// <summary>The level-start bonus waiting to be paid; 0 when none is.</summary>
+    public int LaveCoin;
+
+    protected override void Start()
+    {
+        if (Polic.Prid != 4) return;
+        StartHp();
+        BesplatLave();
+    }
+
+    protected override void Update()
+    {
+        Heal?.SetText(Prefs.GetInt(PlayerKeys.Life));
+        Coyi?.SetText(Prefs.GetInt(PlayerKeys.Coins));
+    }
+
+    public void StartHp()
+    {
+        if (Prefs.GetInt(PlayerKeys.Life) <= 0) Helt?.SetActive(true);
+        else StartRoutine(FDd());
+    }
+
+    public void StackHel()
+    {
+        if (Prefs.GetInt(PlayerKeys.Life) > 0) return;
+        Helt?.SetActive(true);
+        Instant.Stop = 1;
+    }
+
+    public void StackHelgg() => StartRoutine(FDd());
+
+    public void Stack1Helt()
+    {
+        StartRoutine(FDd());
+        Prefs.Add(PlayerKeys.Life, -1);
+        var ball = Ball();
+        if (Prefs.GetInt(PlayerKeys.Life) <= 0)
+        {
+            Helt?.SetActive(true);
+            if (ball is not null) ball.Stop = false;
+        }
+        else if (ball is not null)
+        {
+            ball.Stop = true;
+        }
+    }
+
+    public void BesplatLave()
+    {
+        LaveCoin = Random.Range(7, 13);
+        StartRoutine(Lave());
+    }
+
+    public void PokupunLife()
+    {
+        if (Prefs.GetInt(PlayerKeys.Coins) < Health.LivesPrice)
+        {
+            StartRoutine(Off());
+            return;
+        }
+
+        Prefs.Add(PlayerKeys.Coins, -Health.LivesPrice);
+        Prefs.Add(PlayerKeys.Life, Health.LivesBought);
+        Helt?.SetActive(false);
+        if (Polic.Prid == 3) Instant.Stop = 0;
+        if (Polic.Prid == 2 && Ball() is { } ball) ball.Stop = true;
+    }
+
+    public void CloseHeal() => Helt?.SetActive(false);
+
+    public void Rekld() => Pof?.SetActive(true);
+
+    public void RekldFal() => Pof?.SetActive(false);
+
+    public void StackSundukGG() => HoldStack(false);
+
+    public void StackSunduk() => Instant.Stop = 0;
+
+    public void OpSun()
+    {
+        Obji?.SetActive(true);
+        lave = RewardDraw.Pick(Random, RewardDraw.Chest);
+        lavish?.SetText(lave);
+        if (Polic.Prid == 3) Instant.Stop = 1;
+        if (Polic.Prid == 2) HoldStack(true);
+    }
+
+    public void OpenPack()
+    {
+        CloseBag?.SetActive(false);
+        OpenBag?.SetActive(true);
+        StartRoutine(OpPack());
+    }
+
+    public void TakeMony()
+    {
+        PackRek?.SetActive(true);
+        Blockers.Set(this, Blockers.Game, true);
+    }
+
+    public void TakeMonyHole()
+    {
+        TakeMony();
+        Find("Ads")?.GetComponent<AdManager>()?.ShowVideoBagHole();
+    }
+
+    public void OpHoleLife() => Find("Ads")?.GetComponent<AdManager>()?.ShowVideoMonetsHole();
+
+    public void TakeMonyFal() => CloseChest(logRelease: true);
+
+    public void TakeMonyFalHole() => CloseChest(logRelease: false);
+
+    public void CloseObj(GameObject? Clo) => Clo?.SetActive(false);
+
+    private void CloseChest(bool logRelease)
+    {
+        PackRek?.SetActive(false);
+        OpenMoneBag?.SetActive(false);
+        OpenBag?.SetActive(false);
+        CloseBag?.SetActive(true);
+        Obji?.SetActive(false);
+        Blockers.Set(this, Blockers.Game, false);
+        if (Polic.Prid == 3) Instant.Stop = 0;
+        if (Polic.Prid == 2)
+        {
+            HoldStack(false);
+            if (logRelease) Log.Write("33333");
+        }
+    }
+
+    /// <summary>Holds (or releases) the Stack ball: its play flag and whether it may be released after a restart.</summary>
+    private void HoldStack(bool hold)
+    {
+        if (Ball() is not { } ball) return;
+        ball.Stop = !hold;
+        ball.Jinher = !hold;
+    }
+
+    private Jump? Ball() => StackSp?.GetComponent<Jump>();
+
+    private IEnumerator FDd()
+    {
+        Obb?.SetActive(true);
+        yield return Wait.Seconds(2f);
+        Obb?.SetActive(false);
+        if (Polic.Prid != 4) yield break;
+        Prefs.Add(PlayerKeys.Life, -1);
+        if (Prefs.GetInt(PlayerKeys.Life) <= 0) Helt?.SetActive(true);
+    }
+
+    private IEnumerator Lave()
+    {
+        Laveshka?.GetComponent<Text>()?.SetText("+" + LaveCoin);
+        Laveshka?.SetActive(true);
+        yield return Wait.Seconds(2f);
+        Prefs.Add(PlayerKeys.Coins, LaveCoin);
+        LaveCoin = 0;
+        Laveshka?.SetActive(false);
+    }
+
+    private IEnumerator Off()
+    {
+        Buea?.SetActive(true);
+        yield return Wait.Seconds(2f);
+        Buea?.SetActive(false);
+    }
+
+    private IEnumerator OpPack()
+    {
+        yield return Wait.Seconds(1f);
+        OpenMoneBag?.SetActive(true);
+    }
+}

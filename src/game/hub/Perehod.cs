@@ -1,0 +1,128 @@
+using System.Collections;
+using PocketFour.Engine;
+
+namespace PocketFour.Game;
+
+/// <summary>
+/// Moves the player between the hub and the games. Hub entries check for a life, log the entry, set
+/// <see cref="Polic.Prid"/>, release the hub adverts and load the game a second later; back buttons release the
+/// game's adverts and load the hub.
+/// </summary>
+public sealed class Perehod : Component
+{
+    public GameObject? Hill;
+    public GameObject? HeltRoller;
+    public GameObject? Adso;
+
+    // Set once an entry's one-second wait has begun: later presses are ignored, so the game that loads is
+    // the one Prid names and the hub adverts are released once.
+    private bool _entering;
+
+    public void rollir() => Enter(1, "RollerPerehod", rol());
+
+    public void StackOpin() => Enter(2, "StackPerehod", sta());
+
+    public void TowerOpin() => Enter(3, "TowerPerehod", tow());
+
+    public void Hollir() => Enter(4, "HolePerehod", hol());
+
+    /// <summary>Straight into the Tower game: no life check, no event, no wait.</summary>
+    public void Tower()
+    {
+        Polic.Prid = 3;
+        Engine.Scenes.Load(SceneNames.Tower);
+    }
+
+    /// <summary>Straight into the Stack game: no life check, no event, no wait.</summary>
+    public void Sticki()
+    {
+        Polic.Prid = 2;
+        Engine.Scenes.Load(SceneNames.Stack);
+    }
+
+    public void Nazad()
+    {
+        ReleaseGameAdverts();
+        Engine.Scenes.Load(SceneNames.Hub);
+    }
+
+    public void CloseNazad()
+    {
+        if (Prefs.GetInt(PlayerKeys.Life) > 0)
+        {
+            HeltRoller?.SetActive(false);
+            return;
+        }
+
+        Nazad();
+    }
+
+    private void Enter(int game, string eventName, IEnumerator load)
+    {
+        if (_entering) return;
+        if (Prefs.GetInt(PlayerKeys.Life) <= 0)
+        {
+            Hill?.SetActive(true);
+            return;
+        }
+
+        _entering = true;
+        Engine.Analytics.LogEvent(eventName, "11111", 1);
+        Polic.Prid = game;
+        var hubAds = Find("Main Camera")?.GetComponent<AddiAds>();
+        hubAds?.Clossu();
+        hubAds?.hideBannerAdF();
+        StartRoutine(load);
+    }
+
+    private IEnumerator rol()
+    {
+        yield return Wait.Seconds(1f);
+        Engine.Scenes.Load(SceneNames.Roller);
+    }
+
+    private IEnumerator sta()
+    {
+        yield return Wait.Seconds(1f);
+        Engine.Scenes.Load(SceneNames.Stack);
+    }
+
+    private IEnumerator tow()
+    {
+        yield return Wait.Seconds(1f);
+        Engine.Scenes.Load(SceneNames.Tower);
+    }
+
+    private IEnumerator hol()
+    {
+        yield return Wait.Seconds(1f);
+        Engine.Scenes.Load(SceneNames.FirstHole);
+    }
+
+    private void ReleaseGameAdverts()
+    {
+        switch (Polic.Prid)
+        {
+            case 1:
+                Find("Main Camera")?.GetComponent<Ads>()?.Clossut();
+                Adso?.GetComponent<Ads>()?.hideBannerAd();
+                break;
+            case 2:
+                var stack = Find("Directional Light")?.GetComponent<ADs>();
+                stack?.ClossuteStack();
+                stack?.hideBannerAdsd();
+                break;
+            case 3:
+                var tower = Find("GameObject (6)")?.GetComponent<Adsi>();
+                tower?.hideBannerAds();
+                tower?.ClossuteTowes();
+                break;
+            case 4:
+                var hole = Find("Ads")?.GetComponent<AdManager>();
+                hole?.Clossute();
+                hole?.hideBannerAdr();
+                Find("Lolilo")?.GetComponent<ChekDestroy>()?.Desri();
+                break;
+        }
+    }
+}

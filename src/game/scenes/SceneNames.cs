@@ -1,0 +1,13 @@
+namespace PocketFour.Game;
+
+/// <summary>The scenes of the build list, in build order.</summary>
+public static class SceneNames
+{
+    public const string Hub = "Star";
+    public const string Roller = "SampleScene";
+    public const string Stack = "StackScense";
+    public const string Tower = "GameScense";
+    public const string FirstHole = "Lvl1";
+
+    public static readonly string[] BuildList = [Hub, Roller, Stack, Tower, "Lvl1", "Lvl2", "Lvl3", "Lvl4", "Lvl5"];
+}
