@@ -1,22 +1,95 @@
 using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
 
 namespace PocketFour.Engine;
 
-/// <summary>The physics world of one engine. (Placeholder until the Jitter2 world lands.)</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The physics world of one engine, over Jitter2. Colliders and bodies join and leave at the start of the next
+/// step (or the next raycast); each fixed step moves kinematic and fixed bodies to their transforms, simulates,
+/// writes dynamic bodies back to theirs, then calls the contact and trigger hooks of both objects.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
+    /// <summary>Jitter asks for steps of at most 1/60 s; longer steps run as several.</summary>
+    private const float MaxSubstep = 1f / 60f;
+
+    /// <summary>The length of the solver steps a fixed step is cut into.</summary>
+    internal static readonly float Substep = GameTime.FixedStep / Substeps(GameTime.FixedStep);
+
     private readonly Engine _engine;
+    private readonly World _world;
+    private readonly TriggerFilter _filter = new();
 
-    internal PhysicsWorld(Engine engine) => _engine = engine;
+    internal PhysicsWorld(Engine engine)
+    {
+        _engine = engine;
+        _world = new World { Gravity = new Vector3(0f, -9.81f, 0f).ToJitter() };
+        _world.NarrowPhaseFilter = _filter;
+        _onBeginCollide = OnBeginCollide;
+        _onEndCollide = OnEndCollide;
+        _triggerEnter = c => c.OnTriggerEnter(_hookCollider!);
+        _triggerStay = c => c.OnTriggerStay(_hookCollider!);
+        _triggerExit = c => c.OnTriggerExit(_hookCollider!);
+        _collisionEnter = c => c.OnCollisionEnter(_hookCollision!);
+        _collisionExit = c => c.OnCollisionExit(_hookCollision!);
+    }
 
-    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public Vector3 Gravity
+    {
+        get => _world.Gravity.ToNumerics();
+        set => _world.Gravity = value.ToJitter();
+    }
 
-    /// <summary>One fixed step: moves bodies and delivers contact and trigger callbacks.</summary>
-    internal void Step(float dt) { }
-
+    /// <summary>
+    /// The first collider along the ray within <paramref name="maxDistance"/>, triggers included; disabled
+    /// colliders and inactive objects are not there to hit.
+    /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
         hit = default;
-        return false;
+        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z)) return false;
+        Flush();
+        var dir = Vector3.Normalize(direction);
+        var max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        if (!_world.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), max, null, null, out var proxy, out var normal, out var distance) ||
+            proxy is not RigidBodyShape { RigidBody.Tag: PhysicsBody body } shape ||
+            body.Find(shape) is not { } entry)
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(entry.Collider, origin + dir * distance, normal.ToNumerics(), distance);
+        return true;
+    }
+
+    /// <summary>One fixed step: moves bodies and delivers contact and trigger callbacks.</summary>
+    internal void Step(float dt)
+    {
+        if (!(dt > 0f)) return;
+        Flush();
+        SyncBeforeStep(dt);
+        Flush();
+        _filter.Found.Clear();
+        var substeps = Substeps(dt);
+        for (var i = 0; i < substeps; i++) _world.Step(dt / substeps, multiThread: false);
+        SyncAfterStep();
+        DetectTriggers();
+        Dispatch();
+    }
+
+    private static int Substeps(float dt) => Math.Max(1, (int)MathF.Ceiling(dt / MaxSubstep - 1e-4f));
+
+    internal void ColliderChanged(Collider collider)
+    {
+        if (collider.Id == 0) collider.Id = ++_nextColliderId;
+        Queue(collider);
+    }
+
+    internal void RigidbodyChanged(Rigidbody rigidbody)
+    {
+        if (rigidbody.Queued) return;
+        rigidbody.Queued = true;
+        _queuedRigidbodies.Add(rigidbody);
     }
 }

@@ -1,0 +1,239 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace PocketFour.Engine;
+
+/// <summary>
+/// One Jitter body and the colliders that make its shape. Its object's transform is the truth for fixed and
+/// kinematic bodies and the copy for dynamic ones; <see cref="SyncedVersion"/> is the transform version last
+/// exchanged, so the body's own writes are not taken for game code moving it.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    /// <summary>Kinematic moves longer than this in one step are jumps, not motion that should push things.</summary>
+    private const float TeleportDistance = 2f;
+
+    private readonly List<ShapeEntry> _shapes = new();
+
+    public PhysicsBody(RigidBody body, GameObject obj, Rigidbody? owner)
+    {
+        Body = body;
+        Object = obj;
+        Owner = owner;
+        body.Tag = this;
+        var t = obj.Transform;
+        body.Position = t.Position.ToJitter();
+        body.Orientation = t.Rotation.ToJitter();
+        SyncedVersion = t.Version;
+        if (owner is null)
+        {
+            body.MotionType = MotionType.Static;
+            return;
+        }
+
+        UpdateMotion();
+        UpdateGravity();
+        UpdateMass();
+        UpdateDamping();
+        if (!owner.IsKinematic)
+        {
+            Velocity = owner.Velocity;
+            AngularVelocity = owner.AngularVelocity;
+        }
+    }
+
+    public RigidBody Body { get; }
+
+    public GameObject Object { get; }
+
+    /// <summary>The component that asked for this body; null for the fixed body of a collider-only object.</summary>
+    public Rigidbody? Owner { get; }
+
+    public IReadOnlyList<ShapeEntry> Shapes => _shapes;
+
+    public int TriggerCount { get; private set; }
+
+    public int ChildShapeCount { get; private set; }
+
+    public long SyncedVersion { get; set; }
+
+    /// <summary>Place in the world's body list, for removal without a search.</summary>
+    public int Index { get; set; }
+
+    /// <summary>Was awake after the last step: one more transform write once it falls asleep.</summary>
+    public bool WasAwake { get; set; }
+
+    public bool IsDynamic => Body.MotionType == MotionType.Dynamic;
+
+    public bool IsStatic => Body.MotionType == MotionType.Static;
+
+    /// <summary>Dynamic and awake: the pairs Jitter itself tests.</summary>
+    public bool IsSimulated => Body.IsActive && Body.MotionType == MotionType.Dynamic;
+
+    public Vector3 Velocity
+    {
+        get => Body.Velocity.ToNumerics();
+        set => Body.Velocity = value.ToJitter();
+    }
+
+    public Vector3 AngularVelocity
+    {
+        get => Body.AngularVelocity.ToNumerics();
+        set => Body.AngularVelocity = value.ToJitter();
+    }
+
+    /// <summary>Velocities we set to carry a kinematic body to its transform; cleared when it stops.</summary>
+    private bool Moving { get; set; }
+
+    public void Add(ShapeEntry entry)
+    {
+        Body.AddShape(entry.Shape, MassInertiaUpdateMode.Preserve);
+        _shapes.Add(entry);
+        if (entry.IsTrigger) TriggerCount++;
+        if (entry.IsChild) ChildShapeCount++;
+        ShapesChanged();
+    }
+
+    public void Remove(ShapeEntry entry)
+    {
+        if (!_shapes.Remove(entry)) return;
+        Body.RemoveShape(entry.Shape, MassInertiaUpdateMode.Preserve);
+        if (entry.IsTrigger) TriggerCount--;
+        if (entry.IsChild) ChildShapeCount--;
+        ShapesChanged();
+    }
+
+    public ShapeEntry? Find(RigidBodyShape shape)
+    {
+        foreach (var e in _shapes)
+        {
+            if (e.Shape == shape) return e;
+        }
+
+        return null;
+    }
+
+    public ShapeEntry? Find(ulong shapeId, ulong otherShapeId)
+    {
+        foreach (var e in _shapes)
+        {
+            if (e.Shape.ShapeId == shapeId || e.Shape.ShapeId == otherShapeId) return e;
+        }
+
+        return null;
+    }
+
+    public void UpdateMotion()
+    {
+        if (Owner is null) return;
+        var motion = Owner.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (Body.MotionType == motion) return;
+        Body.MotionType = motion;
+        Body.SetActivationState(true);
+        if (motion == MotionType.Dynamic)
+        {
+            UpdateMass();
+            return;
+        }
+
+        // A released body keeps its speed; a held one must not drift on with it.
+        Moving = true;
+        Stop();
+    }
+
+    /// <summary>A fixed body that game code moved: from now on it moves like a kinematic one.</summary>
+    public void MakeKinematic() => Body.MotionType = MotionType.Kinematic;
+
+    public void UpdateGravity()
+    {
+        Body.AffectedByGravity = Owner?.UseGravity ?? false;
+        Body.SetActivationState(true);
+    }
+
+    /// <summary>Drag per second as the solver's loss per substep.</summary>
+    public void UpdateDamping()
+    {
+        if (Owner is null) return;
+        Body.Damping = (MathF.Min(1f, Owner.Drag * PhysicsWorld.Substep), MathF.Min(1f, Owner.AngularDrag * PhysicsWorld.Substep));
+    }
+
+    public void UpdateMass()
+    {
+        if (Owner is null || Body.MotionType == MotionType.Static) return;
+        Body.SetMassInertia(Owner.Mass);
+        Body.SetActivationState(true);
+    }
+
+    /// <summary>The most slippery and bounciest values among the colliders win, as the solver keeps one per body.</summary>
+    public void UpdateMaterial()
+    {
+        if (_shapes.Count == 0) return;
+        var friction = 0f;
+        var bounce = 0f;
+        foreach (var e in _shapes)
+        {
+            friction = MathF.Max(friction, e.Collider.Friction);
+            bounce = MathF.Max(bounce, e.Collider.Bounciness);
+        }
+
+        Body.Friction = friction;
+        Body.Restitution = bounce;
+    }
+
+    /// <summary>Sets the velocities that carry a kinematic body to the pose over the next step.</summary>
+    public void Follow(Vector3 position, Quaternion rotation, float dt)
+    {
+        var delta = position - Body.Position.ToNumerics();
+        if (delta.LengthSquared() > TeleportDistance * TeleportDistance)
+        {
+            Place(position, rotation);
+            Stop();
+            return;
+        }
+
+        Body.Velocity = (delta / dt).ToJitter();
+        Body.AngularVelocity = TurnRate(Body.Orientation.ToNumerics(), rotation, dt).ToJitter();
+        Moving = true;
+    }
+
+    public void Stop()
+    {
+        if (!Moving) return;
+        Moving = false;
+        Body.Velocity = default;
+        Body.AngularVelocity = default;
+    }
+
+    public void Place(Vector3 position, Quaternion rotation)
+    {
+        Body.Position = position.ToJitter();
+        Body.Orientation = rotation.ToJitter();
+    }
+
+    /// <summary>Copies the simulated pose to the transform and remembers the version that write made.</summary>
+    public void WriteTransform()
+    {
+        var t = Object.Transform;
+        t.Position = Body.Position.ToNumerics();
+        t.Rotation = Body.Orientation.ToNumerics();
+        SyncedVersion = t.Version;
+    }
+
+    private void ShapesChanged()
+    {
+        UpdateMass();
+        UpdateMaterial();
+    }
+
+    /// <summary>The angular velocity that turns <paramref name="from"/> into <paramref name="to"/> in <paramref name="dt"/>.</summary>
+    private static Vector3 TurnRate(Quaternion from, Quaternion to, float dt)
+    {
+        var d = to * Quaternion.Conjugate(from);
+        if (d.W < 0f) d = Quaternion.Negate(d);
+        var axis = new Vector3(d.X, d.Y, d.Z);
+        var sin = axis.Length();
+        if (sin < 1e-7f) return axis * (2f / dt);
+        return axis * (2f * MathF.Atan2(sin, d.W) / (sin * dt));
+    }
+}

@@ -1,0 +1,157 @@
+namespace PocketFour.Engine;
+
+/// <summary>Bodies and shapes joining, changing and leaving the world.</summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly Dictionary<GameObject, PhysicsBody> _fixedBodies = new();
+    private readonly List<Rigidbody> _queuedRigidbodies = new();
+    private readonly List<Collider> _queuedColliders = new();
+    private readonly List<PhysicsBody> _emptied = new();
+    private readonly List<ShapeEntry> _triggers = new();
+    private int _nextColliderId;
+
+    /// <summary>Applies every pending join, change and leave; leaving pairs get their exit events here.</summary>
+    private void Flush()
+    {
+        // Bodies first, so that the colliders below find the bodies they now belong to.
+        for (var i = 0; i < _queuedRigidbodies.Count; i++)
+        {
+            var rb = _queuedRigidbodies[i];
+            rb.Queued = false;
+            ApplyRigidbody(rb);
+        }
+
+        _queuedRigidbodies.Clear();
+        for (var i = 0; i < _queuedColliders.Count; i++)
+        {
+            var c = _queuedColliders[i];
+            c.Queued = false;
+            ApplyCollider(c);
+        }
+
+        _queuedColliders.Clear();
+        foreach (var body in _emptied)
+        {
+            if (body.Shapes.Count == 0 && body.Owner is null && _fixedBodies.Remove(body.Object)) RemoveBody(body);
+        }
+
+        _emptied.Clear();
+    }
+
+    private void Queue(Collider collider)
+    {
+        if (collider.Queued) return;
+        collider.Queued = true;
+        _queuedColliders.Add(collider);
+    }
+
+    private void ApplyRigidbody(Rigidbody rb)
+    {
+        var wanted = rb.IsActiveAndEnabled;
+        if (wanted && rb.Body is null)
+        {
+            rb.Body = AddBody(new PhysicsBody(_world.CreateRigidBody(), rb.GameObject, rb));
+            QueueCollidersBelow(rb.GameObject);
+        }
+        else if (!wanted && rb.Body is { } body)
+        {
+            for (var i = body.Shapes.Count - 1; i >= 0; i--)
+            {
+                var c = body.Shapes[i].Collider;
+                Detach(c);
+                Queue(c);
+            }
+
+            rb.Body = null;
+            RemoveBody(body);
+        }
+    }
+
+    private void QueueCollidersBelow(GameObject obj)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (c is Collider collider) Queue(collider);
+        }
+
+        foreach (var child in obj.Transform.Children) QueueCollidersBelow(child.GameObject);
+    }
+
+    private void ApplyCollider(Collider c)
+    {
+        var target = c.IsActiveAndEnabled ? BodyFor(c) : null;
+        if (c.Entry?.Body == target && !c.ShapeStale) return;
+        Detach(c);
+        if (target is not null) Attach(c, target);
+        c.ShapeStale = false;
+    }
+
+    /// <summary>The body of the nearest active Rigidbody on the collider's object or above, else its object's fixed body.</summary>
+    private PhysicsBody BodyFor(Collider c)
+    {
+        if (OwnerAbove(c.GameObject) is { } owner) return owner;
+        if (_fixedBodies.TryGetValue(c.GameObject, out var fixedBody)) return fixedBody;
+        fixedBody = AddBody(new PhysicsBody(_world.CreateRigidBody(), c.GameObject, null));
+        _fixedBodies.Add(c.GameObject, fixedBody);
+        return fixedBody;
+    }
+
+    private static PhysicsBody? OwnerAbove(GameObject obj)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Rigidbody>() is { Body: { } body } rb && rb.IsActiveAndEnabled) return body;
+        }
+
+        return null;
+    }
+
+    private void Attach(Collider c, PhysicsBody body)
+    {
+        var pose = ShapePose.Of(c, body.Object);
+        ShapeEntry entry;
+        try
+        {
+            entry = new ShapeEntry(c, body, JitterBridge.CreateShape(c, pose.Scale, pose.Offset, pose.Rotation), pose);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            _engine.Log.Write($"{c.GetType().Name} on '{c.GameObject.Name}' has no usable shape: {e.Message}");
+            _emptied.Add(body);
+            return;
+        }
+
+        body.Add(entry);
+        c.Entry = entry;
+        if (entry.IsTrigger) _triggers.Add(entry);
+    }
+
+    private void Detach(Collider c)
+    {
+        if (c.Entry is not { } entry) return;
+        c.Entry = null;
+        EndPairsOf(c);
+        entry.Body.Remove(entry);
+        if (entry.IsTrigger) _triggers.Remove(entry);
+        if (entry.Body.Owner is null) _emptied.Add(entry.Body);
+    }
+
+    private PhysicsBody AddBody(PhysicsBody body)
+    {
+        body.Index = _bodies.Count;
+        _bodies.Add(body);
+        body.Body.BeginCollide += _onBeginCollide;
+        body.Body.EndCollide += _onEndCollide;
+        return body;
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        var last = _bodies[^1];
+        _bodies[body.Index] = last;
+        last.Index = body.Index;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        _world.Remove(body.Body);
+    }
+}

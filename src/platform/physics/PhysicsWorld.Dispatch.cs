@@ -1,0 +1,113 @@
+using System.Numerics;
+
+namespace PocketFour.Engine;
+
+/// <summary>
+/// Calls the contact and trigger hooks of every component on both objects (and on the objects of their bodies,
+/// for colliders on children). Callbacks may destroy, deactivate or move things: they work on snapshots, and
+/// events they cause wait for the next step.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly Action<Component> _triggerEnter;
+    private readonly Action<Component> _triggerStay;
+    private readonly Action<Component> _triggerExit;
+    private readonly Action<Component> _collisionEnter;
+    private readonly Action<Component> _collisionExit;
+    private readonly List<Component> _receivers = new();
+    private readonly List<ColliderPair> _stays = new();
+    private List<PhysicsEvent> _dispatching = new();
+    private Collider? _hookCollider;
+    private Collision? _hookCollision;
+
+    private void Dispatch()
+    {
+        (_events, _dispatching) = (_dispatching, _events);
+        try
+        {
+            foreach (var e in _dispatching) Deliver(e);
+            _stays.AddRange(_inside);
+            foreach (var pair in _stays)
+            {
+                // A callback above may have ended the pair (a raycast applies pending removals).
+                if (!_inside.Contains(pair)) continue;
+                CallBoth(pair.A, pair.B, _triggerStay, nameof(Component.OnTriggerStay));
+            }
+        }
+        finally
+        {
+            _dispatching.Clear();
+            _stays.Clear();
+            _hookCollider = null;
+            _hookCollision = null;
+        }
+    }
+
+    private void Deliver(in PhysicsEvent e)
+    {
+        switch (e.Kind)
+        {
+            case PhysicsEventKind.TriggerEnter:
+                CallBoth(e.A, e.B, _triggerEnter, nameof(Component.OnTriggerEnter));
+                break;
+            case PhysicsEventKind.TriggerExit:
+                CallBoth(e.A, e.B, _triggerExit, nameof(Component.OnTriggerExit));
+                break;
+            default:
+                var enter = e.Kind == PhysicsEventKind.CollisionEnter;
+                var hook = enter ? _collisionEnter : _collisionExit;
+                var name = enter ? nameof(Component.OnCollisionEnter) : nameof(Component.OnCollisionExit);
+                CallCollision(e.A, new Collision(e.B, Contacts(e.Points, -e.Normal), e.RelativeVelocity), hook, name);
+                CallCollision(e.B, new Collision(e.A, Contacts(e.Points, e.Normal), -e.RelativeVelocity), hook, name);
+                break;
+        }
+    }
+
+    private void CallBoth(Collider a, Collider b, Action<Component> hook, string name)
+    {
+        _hookCollider = b;
+        CallReceivers(a, hook, name);
+        _hookCollider = a;
+        CallReceivers(b, hook, name);
+    }
+
+    private void CallCollision(Collider receiver, Collision collision, Action<Component> hook, string name)
+    {
+        _hookCollision = collision;
+        CallReceivers(receiver, hook, name);
+    }
+
+    private void CallReceivers(Collider receiver, Action<Component> hook, string name)
+    {
+        var obj = receiver.GameObjectOrNull;
+        if (obj is null) return;
+        CallObject(obj, hook, name);
+        var owner = receiver.Entry?.Body.Object;
+        if (owner is not null && owner != obj) CallObject(owner, hook, name);
+    }
+
+    private void CallObject(GameObject obj, Action<Component> hook, string name)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        _receivers.AddRange(obj.Components);
+        try
+        {
+            foreach (var c in _receivers)
+            {
+                if (!c.IsDestroyed) _engine.Guard(c, hook, name);
+            }
+        }
+        finally
+        {
+            _receivers.Clear();
+        }
+    }
+
+    private static ContactPoint[]? Contacts(Vector3[]? points, Vector3 normal)
+    {
+        if (points is null) return null;
+        var contacts = new ContactPoint[points.Length];
+        for (var i = 0; i < points.Length; i++) contacts[i] = new ContactPoint(points[i], normal);
+        return contacts;
+    }
+}

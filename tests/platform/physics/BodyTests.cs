@@ -1,0 +1,170 @@
+using System.Numerics;
+
+namespace PocketFour.Engine.Tests;
+
+public sealed class BodyTests
+{
+    [Theory]
+    [InlineData("box", 0.5f)]
+    [InlineData("sphere", 0.5f)]
+    [InlineData("cylinder", 0.5f)]
+    [InlineData("hull", 0.5f)]
+    public void FallingBody_LandsOnGround_AndStops(string shape, float restHeight)
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            Build.Ground(scene);
+            var faller = scene.Create("Faller");
+            faller.Transform.Position = new Vector3(1f, 4f, 2f);
+            switch (shape)
+            {
+                case "box": faller.AddComponent<BoxCollider>(); break;
+                case "sphere": faller.AddComponent<SphereCollider>(); break;
+                case "cylinder": faller.AddComponent<CylinderCollider>(); break;
+                default:
+                    faller.AddComponent<ConvexHullCollider>().Points =
+                    [
+                        new(-0.5f, -0.5f, -0.5f), new(0.5f, -0.5f, -0.5f), new(-0.5f, -0.5f, 0.5f), new(0.5f, -0.5f, 0.5f),
+                        new(-0.5f, 0.5f, -0.5f), new(0.5f, 0.5f, -0.5f), new(-0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, 0.5f),
+                        new(0f, 0f, 0f),
+                    ];
+                    break;
+            }
+
+            faller.AddComponent<Rigidbody>();
+        });
+
+        engine.Seconds(3);
+        var faller = engine.Find("Faller")!;
+        Assert.InRange(faller.Transform.Position.Y, restHeight - 0.05f, restHeight + 0.02f);
+        Assert.InRange(faller.Transform.Position.X, 0.95f, 1.05f);
+        Assert.True(faller.Rb().Velocity.Length() < 0.05f);
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Impulse, 2f, 1f)]
+    [InlineData(ForceMode.VelocityChange, 2f, 2f)]
+    [InlineData(ForceMode.Force, 2f, 0.02f)]
+    public void AddForce_ChangesVelocity_ByMode(ForceMode mode, float mass, float expectedSpeed)
+    {
+        using var engine = TestEngine.Start(scene => Build.Body(scene, "B", Vector3.Zero, gravity: false).Rb().Mass = mass);
+        var rb = engine.Find("B")!.Rb();
+        rb.AddForce(new Vector3(2f, 0f, 0f), mode);
+        Assert.Equal(expectedSpeed, rb.Velocity.X, 3);
+        engine.Seconds(1);
+        Assert.Equal(expectedSpeed, rb.Velocity.X, 2);
+        Assert.InRange(rb.Transform.Position.X, expectedSpeed * 0.95f, expectedSpeed * 1.05f);
+    }
+
+    [Fact]
+    public void Kinematic_HoldsStill_ThenFalls_WhenSwitchedAtRunTime()
+    {
+        using var engine = TestEngine.Start(scene => Build.Body(scene, "B", new Vector3(0f, 5f, 0f), kinematic: true));
+        var b = engine.Find("B")!;
+        b.Rb().AddForce(new Vector3(0f, 100f, 0f), ForceMode.Impulse);
+        engine.Seconds(1);
+        Assert.Equal(5f, b.Transform.Position.Y, 4);
+        b.Rb().IsKinematic = false;
+        engine.Seconds(0.5);
+        Assert.True(b.Transform.Position.Y < 4.2f);
+        b.Rb().IsKinematic = true;
+        var held = b.Transform.Position;
+        engine.Seconds(0.5);
+        Assert.Equal(held, b.Transform.Position);
+    }
+
+    [Fact]
+    public void UseGravity_SwitchedOn_StartsFall()
+    {
+        using var engine = TestEngine.Start(scene => Build.Body(scene, "B", new Vector3(0f, 5f, 0f), gravity: false));
+        var b = engine.Find("B")!;
+        engine.Seconds(1);
+        Assert.Equal(5f, b.Transform.Position.Y, 4);
+        b.Rb().UseGravity = true;
+        engine.Seconds(1);
+        Assert.InRange(b.Transform.Position.Y, 5f - 4.905f - 0.3f, 5f - 4.905f + 0.3f);
+    }
+
+    [Fact]
+    public void WorldGravity_Changed_PullsThatWay()
+    {
+        using var engine = TestEngine.Start(scene => Build.Body(scene, "B", Vector3.Zero));
+        engine.Physics.Gravity = new Vector3(2f, 0f, 0f);
+        engine.Seconds(1);
+        var p = engine.Find("B")!.Transform.Position;
+        Assert.InRange(p.X, 0.8f, 1.2f);
+        Assert.Equal(0f, p.Y, 4);
+    }
+
+    [Fact]
+    public void KinematicBody_MovedByItsTransform_PushesDynamicBox()
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            Build.Ground(scene);
+            Build.Body(scene, "Pusher", new Vector3(-3f, 0.5f, 0f), kinematic: true);
+            Build.Body(scene, "Crate", new Vector3(0f, 0.5f, 0f));
+        });
+
+        var pusher = engine.Find("Pusher")!.Transform;
+        for (var i = 0; i < 120; i++)
+        {
+            pusher.Position += new Vector3(0.05f, 0f, 0f); // 3 units/s
+            engine.RunFrame();
+        }
+
+        var crate = engine.Find("Crate")!.Transform.Position;
+        Assert.True(crate.X > pusher.Position.X + 0.95f, $"the crate at {crate.X} was run through by the pusher at {pusher.Position.X}");
+        Assert.InRange(crate.Y, 0.45f, 0.55f);
+        Assert.Contains("CollisionEnter:Pusher", engine.Find("Crate")!.Log().Lines);
+    }
+
+    [Fact]
+    public void DynamicBody_TransformMovedByGame_Teleports()
+    {
+        using var engine = TestEngine.Start(scene => Build.Body(scene, "B", Vector3.Zero, gravity: false));
+        var b = engine.Find("B")!;
+        b.Rb().Velocity = new Vector3(1f, 0f, 0f);
+        engine.Seconds(0.5);
+        b.Transform.Position = new Vector3(10f, 2f, 0f);
+        engine.Seconds(0.5);
+        Assert.InRange(b.Transform.Position.X, 10.4f, 10.6f);
+        Assert.Equal(2f, b.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void ChildCollider_BelongsToParentBody_AndMovesWithIt()
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            Build.Ground(scene);
+            var parent = scene.Create("Parent");
+            parent.Transform.Position = new Vector3(0f, 3f, 0f);
+            parent.AddComponent<Rigidbody>();
+            var foot = scene.Create("Foot", parent);
+            foot.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
+            foot.AddComponent<BoxCollider>();
+        });
+
+        engine.Seconds(3);
+        var parent = engine.Find("Parent")!;
+        Assert.Same(parent.Rb(), engine.Find("Foot")!.GetComponent<Collider>()!.AttachedRigidbody);
+        Assert.InRange(parent.Transform.Position.Y, 1.45f, 1.52f); // the foot rests on the ground, 1 below
+        Assert.InRange(engine.Find("Foot")!.Transform.Position.Y, 0.45f, 0.52f);
+    }
+
+    [Fact]
+    public void RemovedRigidbody_LeavesColliderFixed()
+    {
+        using var engine = TestEngine.Start(scene => Build.Body(scene, "B", new Vector3(0f, 5f, 0f)));
+        var b = engine.Find("B")!;
+        engine.Seconds(0.2);
+        b.Rb().Enabled = false;
+        var y = b.Transform.Position.Y;
+        engine.Seconds(0.5);
+        Assert.Equal(y, b.Transform.Position.Y);
+        Assert.Null(b.GetComponent<Collider>()!.AttachedRigidbody);
+        Assert.True(engine.Physics.Raycast(new Vector3(0f, y, -5f), Vector3.UnitZ, 10f, out var hit));
+        Assert.Equal("B", hit.GameObject.Name);
+    }
+}
