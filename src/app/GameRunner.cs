@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using PocketFour.Engine;
+using PocketFour.Game;
+
+namespace PocketFour.App;
+
+/// <summary>
+/// Runs the game until the window closes, the time or frame budget is spent, or a stop signal arrives, writing
+/// the snapshots and screenshots asked for on the way. Window runs use real frame times; headless runs use the
+/// exact frame time of the target rate and go as fast as they can.
+/// </summary>
+internal sealed class GameRunner
+{
+    // Frame times add up in floating point; "--at 1" must not slip a frame for the last bit.
+    private const double ClockTolerance = 1e-4;
+
+    private readonly LaunchPlan _plan;
+    private readonly List<Capture> _pending;
+    private int _failures;
+
+    public GameRunner(LaunchPlan plan)
+    {
+        _plan = plan;
+        _pending = plan.Options.Captures.OrderBy(c => c.At).ToList();
+    }
+
+    /// <summary>Runs the game; returns the exit code (1 when a capture could not be written).</summary>
+    public int Run()
+    {
+        var options = _plan.Options;
+        if (!options.Headless && !HasDisplay)
+        {
+            Fail("no display to open the window on (set DISPLAY, or run with --headless)");
+            return 1;
+        }
+
+        using var stop = new StopSignal();
+        // The window comes before the engine, which makes the data folder.
+        IRenderer renderer = options.Headless ? new NullRenderer() : new RaylibRenderer();
+        using var engine = new Engine.Engine(new EngineOptions
+        {
+            DataDir = _plan.DataDir,
+            Seed = _plan.Seed,
+            Renderer = renderer,
+            InputSource = _plan.Script is { } script ? new ScriptedInput(script) : options.Headless ? null : new LiveInput(),
+            Settings = _plan.Settings,
+            EchoLog = true,
+            LaunchBrowser = !options.Headless,
+        });
+        GameScenes.Register(engine);
+        engine.Start(_plan.Scene);
+
+        var clock = Stopwatch.StartNew();
+        var last = 0.0;
+        var frameRate = 0;
+        while (!stop.Requested && !renderer.CloseRequested)
+        {
+            if (options.Headless) engine.RunFrame();
+            else
+            {
+                if (frameRate != engine.Time.TargetFrameRate) renderer.SetTargetFrameRate(frameRate = engine.Time.TargetFrameRate);
+                var now = clock.Elapsed.TotalSeconds;
+                engine.RunFrame(now - last);
+                last = now;
+            }
+
+            TakeDueCaptures(engine);
+            if (engine.Time.FrameCount >= options.Frames) break;
+            if (engine.Time.UnscaledTime + ClockTolerance >= options.Seconds) break;
+        }
+
+        foreach (var capture in _pending)
+            Fail($"{capture.Option} {capture.Path} --at {capture.At} was not taken: the run ended at {engine.Time.UnscaledTime:0.###} s");
+        return _failures > 0 ? 1 : 0;
+    }
+
+    private static bool HasDisplay =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private void TakeDueCaptures(Engine.Engine engine)
+    {
+        while (_pending.Count > 0 && _pending[0].At <= engine.Time.UnscaledTime + ClockTolerance)
+        {
+            var capture = _pending[0];
+            _pending.RemoveAt(0);
+            if (capture.IsScreenshot)
+            {
+                if (!engine.Renderer.SaveScreenshot(capture.Path)) Fail($"--screenshot {capture.Path}: could not be saved");
+                continue;
+            }
+
+            try
+            {
+                SceneSnapshot.Write(engine, capture.Path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Fail($"--snapshot {capture.Path}: cannot be written ({e.Message})");
+            }
+        }
+    }
+
+    private void Fail(string message)
+    {
+        _failures++;
+        Console.Error.WriteLine($"pocketfour: {message}");
+    }
+}

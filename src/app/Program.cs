@@ -1,0 +1,23 @@
+using PocketFour.App;
+
+// pocketfour: the game's executable. See README.md for the options.
+AppOptions options;
+LaunchPlan plan;
+try
+{
+    options = AppOptions.Parse(args);
+    if (options.Help)
+    {
+        Console.WriteLine(AppOptions.Usage);
+        return 0;
+    }
+
+    plan = LaunchPlan.Prepare(options);
+}
+catch (UsageException e)
+{
+    Console.Error.WriteLine($"pocketfour: {e.Message}");
+    return 2;
+}
+
+return new GameRunner(plan).Run();

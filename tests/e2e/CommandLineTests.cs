@@ -1,0 +1,34 @@
+namespace PocketFour.E2E.Tests;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("--jump", "unknown option '--jump'")]
+    [InlineData("--seed abc", "--seed: 'abc' is not a whole number")]
+    [InlineData("--frames 1.5", "--frames: '1.5' is not a whole number of at least 1")]
+    [InlineData("--seconds", "--seconds needs a value")]
+    [InlineData("--input {dir}/missing.txt", "cannot read input script")]
+    [InlineData("--input {dir}/bad-input.txt", "bad-input.txt:3: unknown event 'jump'")]
+    [InlineData("--settings {dir}/bad-settings.json", "ads.fillRate")]
+    [InlineData("--settings {dir}/missing.json", "cannot be read")]
+    [InlineData("--scene Nowhere", "unknown scene 'Nowhere'")]
+    [InlineData("--snapshot {dir}/s.json", "needs --at S")]
+    [InlineData("--screenshot {dir}/s.png --at 1", "cannot be used with --headless")]
+    public void BadCommandLine_ExitsWith2_AndWritesNothing(string commandLine, string problem)
+    {
+        using var dir = new TempFolder();
+        dir.Write("bad-input.txt", "1.0 tap 10 10\n# a comment\n2.0 jump 3 4\n");
+        dir.Write("bad-settings.json", """{"ads": {"fillRate": 3}}""");
+        var data = dir.File("data");
+        string[] args = ["--headless", "--frames", "5", "--data-dir", data, .. commandLine.Replace("{dir}", dir.Path).Split(' ')];
+
+        var result = GameProcess.Run(args);
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        var line = Assert.Single(result.ErrorLines);
+        Assert.Contains(problem, line);
+        Assert.StartsWith("pocketfour: ", line);
+        Assert.Equal("", result.StdOut);
+        Assert.False(Directory.Exists(data), "the data folder must not be made");
+    }
+}

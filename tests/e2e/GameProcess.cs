@@ -1,0 +1,49 @@
+using System.Diagnostics;
+
+namespace PocketFour.E2E.Tests;
+
+/// <summary>Runs the built <c>pocketfour</c> program (copied beside the tests) as a child process.</summary>
+internal static class GameProcess
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
+
+    public static string AppDll => Path.Combine(AppContext.BaseDirectory, "pocketfour.dll");
+
+    public static AppResult Run(params string[] args) => Run(null, args);
+
+    /// <summary>Runs the game, optionally under a wrapper command (xvfb-run and its options), and waits for it.</summary>
+    public static AppResult Run(IReadOnlyList<string>? wrapper, IReadOnlyList<string> args)
+    {
+        using var process = Start(wrapper, args);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"pocketfour {string.Join(' ', args)} did not end within {Limit.TotalSeconds} s");
+        }
+
+        return new AppResult(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    public static Process Start(IReadOnlyList<string>? wrapper, IReadOnlyList<string> args)
+    {
+        var info = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        var command = new List<string>(wrapper ?? []) { DotnetHost, AppDll };
+        command.AddRange(args);
+        info.FileName = command[0];
+        foreach (var word in command.Skip(1)) info.ArgumentList.Add(word);
+        return Process.Start(info) ?? throw new InvalidOperationException("could not start the game process");
+    }
+
+    /// <summary>The dotnet host running the tests, so the game runs on the same runtime.</summary>
+    private static string DotnetHost => Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet"
+        ? host
+        : "dotnet";
+}

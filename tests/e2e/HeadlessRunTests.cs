@@ -1,0 +1,58 @@
+using System.Runtime.InteropServices;
+using System.Text.Json;
+
+namespace PocketFour.E2E.Tests;
+
+public sealed class HeadlessRunTests
+{
+    [Fact]
+    public void HeadlessRun_WritesSnapshots_OfEveryObject()
+    {
+        using var dir = new TempFolder();
+        var data = dir.File("data");
+
+        var result = GameProcess.Run("--headless", "--frames", "90", "--seed", "7", "--data-dir", data,
+            "--snapshot", dir.File("a.json"), "--at", "0.5", "--snapshot", dir.File("b.json"), "--at", "1");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Equal("", result.StdErr);
+        Assert.True(File.Exists(Path.Combine(data, "log.txt")));
+        using var first = JsonDocument.Parse(File.ReadAllText(dir.File("a.json")));
+        using var second = JsonDocument.Parse(File.ReadAllText(dir.File("b.json")));
+        Assert.Equal(30, first.RootElement.GetProperty("frame").GetInt32());
+        var root = second.RootElement;
+        Assert.Equal("Star", root.GetProperty("scene").GetString());
+        Assert.Equal(60, root.GetProperty("frame").GetInt32());
+        Assert.Equal(1.0, root.GetProperty("time").GetDouble(), 3);
+        Assert.Equal(1.0, root.GetProperty("timeScale").GetDouble());
+        Assert.Equal(JsonValueKind.Array, root.GetProperty("overlays").ValueKind);
+        var objects = root.GetProperty("objects").EnumerateArray().ToList();
+        Assert.NotEmpty(objects);
+        string[] keys = ["name", "tag", "active", "activeInHierarchy", "position", "rotation", "scale", "components", "widget"];
+        Assert.All(objects, o => Assert.Equal(keys, o.EnumerateObject().Select(p => p.Name)));
+        var camera = objects.Single(o => o.GetProperty("name").GetString() == "Main Camera");
+        Assert.Equal([0.0, 1.0, -10.0], camera.GetProperty("position").EnumerateArray().Select(v => v.GetDouble()));
+        Assert.Contains("Camera", camera.GetProperty("components").EnumerateArray().Select(c => c.GetString()));
+    }
+
+    [Fact]
+    public void StopSignal_EndsAnEndlessRun_WithExitCode0()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempFolder();
+        var log = Path.Combine(dir.Path, "data", "log.txt");
+        using var process = GameProcess.Start(null, ["--headless", "--data-dir", Path.GetDirectoryName(log)!]);
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!File.Exists(log) && DateTime.UtcNow < deadline) Thread.Sleep(50);
+        Thread.Sleep(300); // into the frame loop
+
+        Assert.Equal(0, Kill(process.Id, SigTerm));
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not stop on SIGTERM");
+        Assert.Equal(0, process.ExitCode);
+    }
+
+    private const int SigTerm = 15;
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+}
