@@ -1,0 +1,62 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace PocketFour.Engine;
+
+/// <summary>The 2D calls of the UI pass, in view pixels (origin top-left of the view).</summary>
+public sealed partial class RaylibRenderer
+{
+    public void FillRect(RectF rect, Color color, float cornerRadius = 0f)
+    {
+        if (!CanDraw(color) || !(rect.Width > 0 && rect.Height > 0)) return;
+        var r = ToWindow(rect).ToRaylib();
+        var radius = CornerRadius(rect, cornerRadius);
+        if (radius > 0) Raylib.DrawRectangleRounded(r, Roundness(rect, radius), 0, color.ToRaylib());
+        else Raylib.DrawRectangleRec(r, color.ToRaylib());
+    }
+
+    /// <summary>An outline of <paramref name="thickness"/> lying inside the rectangle's edge.</summary>
+    public void StrokeRect(RectF rect, Color color, float thickness, float cornerRadius = 0f)
+    {
+        if (!CanDraw(color) || !(rect.Width > 0 && rect.Height > 0) || !(thickness > 0)) return;
+        // raylib strokes outside the rectangle it is given: give it the inner edge.
+        var inner = rect.Inflate(-thickness);
+        if (inner.Width <= 0 || inner.Height <= 0)
+        {
+            FillRect(rect, color, cornerRadius);
+            return;
+        }
+
+        var innerRadius = CornerRadius(rect, cornerRadius) - thickness;
+        var r = ToWindow(inner).ToRaylib();
+        if (innerRadius > 0) Raylib.DrawRectangleRoundedLinesEx(r, Roundness(inner, innerRadius), 0, thickness, color.ToRaylib());
+        else Raylib.DrawRectangleLinesEx(ToWindow(rect).ToRaylib(), thickness, color.ToRaylib());
+    }
+
+    public void FillCircle(Vector2 centre, float radius, Color color)
+    {
+        if (!CanDraw(color) || !(radius > 0)) return;
+        Raylib.DrawCircleV(ToWindow(centre), radius, color.ToRaylib());
+    }
+
+    /// <summary>Either winding order draws.</summary>
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        if (!CanDraw(color)) return;
+        Raylib.DrawTriangle(ToWindow(a), ToWindow(b), ToWindow(c), color.ToRaylib());
+    }
+
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)
+    {
+        if (!CanDraw(color) || !(thickness > 0)) return;
+        Raylib.DrawLineEx(ToWindow(a), ToWindow(b), thickness, color.ToRaylib());
+    }
+
+    private bool CanDraw(Color color) => _inFrame && color.A > 0;
+
+    private static float CornerRadius(RectF rect, float radius) =>
+        float.IsFinite(radius) ? Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) / 2f) : 0f;
+
+    /// <summary>raylib gives corner radii as a fraction of half the shorter side.</summary>
+    private static float Roundness(RectF rect, float radius) => MathF.Min(1f, 2f * radius / MathF.Min(rect.Width, rect.Height));
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace PocketFour.Engine;
+
+/// <summary>
+/// Draws into a resizable desktop window through raylib. The game view keeps 9:16 inside the window with black
+/// bars around it; the 3D pass and all 2D drawing stay inside the view.
+/// </summary>
+public sealed partial class RaylibRenderer : IRenderer
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private readonly LitShader _shader;
+    private bool _inFrame;
+    private bool _disposed;
+    private RectF _frameView;
+
+    /// <summary>Opens the window; throws when no window can be opened (no display, no GL 3.3).</summary>
+    public RaylibRenderer(string title = "PocketFour", int width = DefaultWidth, int height = DefaultHeight)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("No window could be opened: is there a display with OpenGL 3.3?");
+        // Escape is a game key here, not a way to quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(90, 160);
+        _shader = new LitShader();
+        _fonts.Add(FontAtlas.BuiltIn());
+    }
+
+    public bool IsWindow => true;
+
+    public Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public RectF ViewRect => _inFrame ? _frameView : Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool IsFocused => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+
+    /// <summary>Frames per second the window waits for after each frame; 0 or less draws as fast as it can.</summary>
+    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(0, framesPerSecond));
+
+    public void BeginFrame()
+    {
+        if (_inFrame) return;
+        _frameView = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _inFrame = true;
+        Raylib.BeginDrawing();
+        // raylib's 2D shapes do not keep one winding; culling is only for the 3D pass.
+        Rlgl.DisableBackfaceCulling();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _clips.Clear();
+        ApplyClip(_frameView);
+    }
+
+    public void EndFrame()
+    {
+        if (!_inFrame) return;
+        Raylib.EndScissorMode();
+        Raylib.EndDrawing();
+        _inFrame = false;
+    }
+
+    /// <summary>
+    /// Writes the window as a PNG: the frame drawn so far when called inside a frame, else the last presented one
+    /// (Mesa keeps it in the back buffer after the swap).
+    /// </summary>
+    public unsafe bool SaveScreenshot(string path)
+    {
+        if (_disposed) return false;
+        if (_inFrame) Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var size = 0;
+            byte* png;
+            fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (png is null || size <= 0) return false;
+            try
+            {
+                var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+                File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size));
+                return true;
+            }
+            finally
+            {
+                Raylib.MemFree(png);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Screenshot '{path}' could not be written: {e.Message}");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var mesh in _meshes.Values) mesh.Dispose();
+        _meshes.Clear();
+        foreach (var font in _fonts) font.Dispose();
+        _fonts.Clear();
+        _shader.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>A point of the view in window pixels.</summary>
+    private Vector2 ToWindow(Vector2 p) => new(p.X + _frameView.X, p.Y + _frameView.Y);
+
+    private RectF ToWindow(RectF r) => r.Offset(_frameView.X, _frameView.Y);
+}
