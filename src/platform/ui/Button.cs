@@ -1,0 +1,53 @@
+namespace PocketFour.Engine;
+
+/// <summary>
+/// Makes its object's widgets clickable: a press and a release over the button fire <see cref="onClick"/>.
+/// Scenes bind operations with <see cref="Bind"/>, which also names them for the scene snapshot. The face
+/// (<see cref="TargetGraphic"/>, by default the first widget on the object) is tinted on hover and press, and the
+/// object and its children sink by <see cref="PressOffset"/> while pressed.
+/// </summary>
+public sealed class Button : Component
+{
+    private readonly List<string> _operations = new();
+
+    /// <summary>A button that is not interactable still takes presses but does nothing, and looks greyed.</summary>
+    public bool Interactable { get; set; } = true;
+
+    public Graphic? TargetGraphic { get; set; }
+
+    /// <summary>Height of the darker lower edge under the face, in reference pixels (0 = flat).</summary>
+    public float Depth { get; set; } = 10f;
+
+    /// <summary>How far the face sinks while pressed, in reference pixels.</summary>
+    public float PressOffset { get; set; } = 6f;
+
+    /// <summary>The bound operations as "Class.Method" (several joined by ", "), or null when none is bound.</summary>
+    public string? Operation => _operations.Count == 0 ? null : string.Join(", ", _operations);
+
+    /// <summary>Fires on the game thread when the button is clicked.</summary>
+    public event Action? onClick;
+
+    internal Graphic? Face => TargetGraphic ?? GameObject.GetComponent<Graphic>();
+
+    /// <summary>Binds <paramref name="action"/> to clicks and records its name ("Class.Method") for the snapshot.</summary>
+    public void Bind(Action action, string operationName)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        onClick += action;
+        _operations.Add(operationName);
+    }
+
+    /// <summary>Clicks the button as a person would; nothing happens while it is hidden, disabled or not interactable.</summary>
+    public void Click()
+    {
+        if (!Interactable || !IsActiveAndEnabled) return;
+        try
+        {
+            onClick?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Engine.ReportError(e, $"click of '{Name}' ({Operation ?? "no operation"})");
+        }
+    }
+}
