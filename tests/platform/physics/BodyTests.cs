@@ -59,7 +59,7 @@ public sealed class BodyTests
     [Fact]
     public void Kinematic_HoldsStill_ThenFalls_WhenSwitchedAtRunTime()
     {
-        using var engine = TestEngine.Start(scene => Build.Body(scene, "B", new Vector3(0f, 5f, 0f), kinematic: true));
+        using var engine = TestEngine.Start(scene => Build.Body(scene, "B", new Vector3(0f, 5f, 0f), Motion.Kinematic));
         var b = engine.Find("B")!;
         b.Rb().AddForce(new Vector3(0f, 100f, 0f), ForceMode.Impulse);
         engine.Seconds(1);
@@ -102,7 +102,7 @@ public sealed class BodyTests
         using var engine = TestEngine.Start(scene =>
         {
             Build.Ground(scene);
-            Build.Body(scene, "Pusher", new Vector3(-3f, 0.5f, 0f), kinematic: true);
+            Build.Body(scene, "Pusher", new Vector3(-3f, 0.5f, 0f), Motion.Kinematic);
             Build.Body(scene, "Crate", new Vector3(0f, 0.5f, 0f));
         });
 
@@ -148,7 +148,7 @@ public sealed class BodyTests
 
         engine.Seconds(3);
         var parent = engine.Find("Parent")!;
-        Assert.Same(parent.Rb(), engine.Find("Foot")!.GetComponent<Collider>()!.AttachedRigidbody);
+        Assert.Same(parent.Rb(), engine.Find("Foot")!.Collider().AttachedRigidbody);
         Assert.InRange(parent.Transform.Position.Y, 1.45f, 1.52f); // the foot rests on the ground, 1 below
         Assert.InRange(engine.Find("Foot")!.Transform.Position.Y, 0.45f, 0.52f);
     }
@@ -163,7 +163,7 @@ public sealed class BodyTests
         var y = b.Transform.Position.Y;
         engine.Seconds(0.5);
         Assert.Equal(y, b.Transform.Position.Y);
-        Assert.Null(b.GetComponent<Collider>()!.AttachedRigidbody);
+        Assert.Null(b.Collider().AttachedRigidbody);
         Assert.True(engine.Physics.Raycast(new Vector3(0f, y, -5f), Vector3.UnitZ, 10f, out var hit));
         Assert.Equal("B", hit.GameObject.Name);
     }

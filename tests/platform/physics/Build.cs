@@ -16,15 +16,19 @@ internal static class Build
         return ground;
     }
 
-    /// <summary>A body with a unit box, a contact log, and the given kind of motion.</summary>
-    public static GameObject Body(Scene scene, string name, Vector3 position, bool kinematic = false, bool gravity = true)
+    /// <summary>A unit box with a contact log that moves as <paramref name="motion"/> says (fixed: no Rigidbody).</summary>
+    public static GameObject Body(Scene scene, string name, Vector3 position, Motion motion = Motion.Dynamic, bool gravity = true)
     {
         var obj = scene.Create(name);
         obj.Transform.Position = position;
         obj.AddComponent<BoxCollider>();
-        var rb = obj.AddComponent<Rigidbody>();
-        rb.IsKinematic = kinematic;
-        rb.UseGravity = gravity;
+        if (motion != Motion.Fixed)
+        {
+            var rb = obj.AddComponent<Rigidbody>();
+            rb.IsKinematic = motion == Motion.Kinematic;
+            rb.UseGravity = gravity;
+        }
+
         obj.AddComponent<ContactLog>();
         return obj;
     }
@@ -40,6 +44,8 @@ internal static class Build
         zone.AddComponent<ContactLog>();
         return zone;
     }
+
+    public static Collider Collider(this GameObject obj) => obj.GetComponent<Collider>()!;
 
     public static ContactLog Log(this GameObject obj) => obj.GetComponent<ContactLog>()!;
 

@@ -1,0 +1,131 @@
+using System.Numerics;
+
+namespace PocketFour.Engine.Tests;
+
+public sealed class ContactTests
+{
+    [Fact]
+    public void CollisionEnterAndExit_ReachBothObjects_WithContactFacingReceiver()
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            Build.Ground(scene);
+            Build.Body(scene, "Crate", new Vector3(2f, 1.5f, 0f));
+        });
+
+        engine.Seconds(1.5);
+        var crate = engine.Find("Crate")!;
+        var ground = engine.Find("Ground")!;
+        Assert.Equal(["CollisionEnter:Ground"], crate.Log().Lines);
+        Assert.Equal(["CollisionEnter:Crate"], ground.Log().Lines);
+
+        var hit = crate.Log().LastCollision!;
+        Assert.Same(ground.GetComponent<Collider>(), hit.Collider);
+        Assert.Null(hit.Rigidbody);
+        Assert.Equal(1f, hit.Contact.Normal.Y, 3);
+        Assert.Equal(0f, hit.Contact.Point.Y, 1);
+        Assert.InRange(hit.Contact.Point.X, 1.4f, 2.6f);
+        Assert.True(hit.RelativeVelocity.Y < -3f, $"crate fell at {hit.RelativeVelocity}");
+        Assert.Equal(-1f, ground.Log().LastCollision!.Contact.Normal.Y, 3);
+        Assert.Same(crate.Rb(), ground.Log().LastCollision!.Rigidbody);
+
+        crate.Rb().Velocity = new Vector3(0f, 6f, 0f);
+        engine.Seconds(0.3);
+        Assert.Equal(["CollisionEnter:Ground", "CollisionExit:Ground"], crate.Log().Lines);
+        Assert.Equal(["CollisionEnter:Crate", "CollisionExit:Crate"], ground.Log().Lines);
+    }
+
+    [Theory]
+    [InlineData("disable collider")]
+    [InlineData("deactivate object")]
+    public void DisabledCollider_GetsNoContacts_AndIsPassedThrough(string how)
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            var ground = Build.Ground(scene);
+            if (how == "disable collider") ground.Collider().Enabled = false;
+            else ground.SetActive(false);
+            Build.Body(scene, "Crate", new Vector3(0f, 1f, 0f));
+        });
+
+        engine.Seconds(1);
+        Assert.Empty(engine.Find("Crate")!.Log().Lines);
+        Assert.True(engine.Find("Crate")!.Transform.Position.Y < -2f);
+    }
+
+    [Theory]
+    [InlineData("destroy")]
+    [InlineData("deactivate")]
+    [InlineData("disable collider")]
+    public void RemovedGround_RaisesExitOnTheOtherSide(string how)
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            Build.Ground(scene);
+            Build.Body(scene, "Crate", new Vector3(0f, 0.5f, 0f));
+        });
+
+        engine.Seconds(2); // the crate sleeps on the ground by now
+        var ground = engine.Find("Ground")!;
+        switch (how)
+        {
+            case "destroy": engine.Destroy(ground); break;
+            case "deactivate": ground.SetActive(false); break;
+            default: ground.Collider().Enabled = false; break;
+        }
+
+        engine.Seconds(0.5);
+        Assert.Equal(["CollisionEnter:Ground", "CollisionExit:Ground"], engine.Find("Crate")!.Log().Lines);
+        Assert.True(engine.Find("Crate")!.Transform.Position.Y < 0f, "the crate wakes and falls");
+        Assert.Equal(how == "disable collider" ? ["CollisionEnter:Crate", "CollisionExit:Crate"] : ["CollisionEnter:Crate"], ground.Log().Lines);
+    }
+
+    [Fact]
+    public void KinematicSwitch_EndsContactWithFixedGround_AndReleaseBeginsItAgain()
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            Build.Ground(scene);
+            Build.Body(scene, "Crate", new Vector3(0f, 0.5f, 0f));
+        });
+
+        engine.Seconds(0.5);
+        var crate = engine.Find("Crate")!;
+        crate.Rb().IsKinematic = true;
+        engine.Seconds(0.5);
+        Assert.Equal(["CollisionEnter:Ground", "CollisionExit:Ground"], crate.Log().Lines);
+        crate.Rb().IsKinematic = false;
+        engine.Seconds(0.5);
+        Assert.Equal(["CollisionEnter:Ground", "CollisionExit:Ground", "CollisionEnter:Ground"], crate.Log().Lines);
+    }
+
+    [Fact]
+    public void Callback_DestroyingAndDeactivating_DoesNotBreakDispatch()
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            Build.Ground(scene).AddComponent<Vanisher>();
+            for (var i = 0; i < 3; i++) Build.Body(scene, $"Crate{i}", new Vector3(i * 2f, 1f, 0f));
+        });
+
+        engine.Seconds(2);
+        for (var i = 0; i < 3; i++)
+        {
+            var crate = engine.Find($"Crate{i}");
+            Assert.Null(crate); // each touch deactivated or destroyed the crate
+        }
+
+        Assert.Equal(3, engine.Find("Ground")!.Log().Lines.Count(l => l.StartsWith("CollisionEnter")));
+    }
+
+    /// <summary>Deactivates what touches it, destroys it too, and casts a ray from inside the callback.</summary>
+    private sealed class Vanisher : Component
+    {
+        protected internal override void OnCollisionEnter(Collision collision)
+        {
+            collision.GameObject.SetActive(false);
+            Destroy(collision.GameObject);
+            Engine.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, out _);
+        }
+    }
+}

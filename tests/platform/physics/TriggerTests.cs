@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace PocketFour.Engine.Tests;
+
+public sealed class TriggerTests
+{
+    /// <summary>A box moved by its transform or its velocity passes through a zone; either of them is the trigger.</summary>
+    [Theory]
+    [InlineData(Motion.Kinematic, Motion.Fixed, false)]
+    [InlineData(Motion.Kinematic, Motion.Fixed, true)]
+    [InlineData(Motion.Dynamic, Motion.Fixed, false)]
+    [InlineData(Motion.Dynamic, Motion.Fixed, true)]
+    [InlineData(Motion.Fixed, Motion.Fixed, false)]
+    [InlineData(Motion.Kinematic, Motion.Kinematic, false)]
+    [InlineData(Motion.Kinematic, Motion.Kinematic, true)]
+    [InlineData(Motion.Fixed, Motion.Kinematic, true)]
+    public void Mover_ThroughZone_GetsEnterStaysExitOnBothSides(Motion mover, Motion zone, bool moverIsTrigger)
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            var z = Build.Body(scene, "Zone", Vector3.Zero, zone, gravity: false);
+            z.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+            z.Collider().IsTrigger = !moverIsTrigger;
+            Build.Body(scene, "Mover", new Vector3(-4f, 0f, 0f), mover, gravity: false).Collider().IsTrigger = moverIsTrigger;
+        });
+
+        var m = engine.Find("Mover")!;
+        if (mover == Motion.Dynamic) m.Rb().Velocity = new Vector3(4f, 0f, 0f);
+        for (var i = 0; i < 120; i++)
+        {
+            if (mover != Motion.Dynamic) m.Transform.Position += new Vector3(4f / 60f, 0f, 0f);
+            engine.RunFrame();
+        }
+
+        // 8 units at 4/s, inside while |x| < 1.5: 0.75 s, about 37 fixed steps.
+        var lines = m.Log().Lines;
+        Assert.Equal(1, m.Log().Count("TriggerEnter:Zone"));
+        Assert.Equal(1, m.Log().Count("TriggerExit:Zone"));
+        Assert.InRange(m.Log().Count("TriggerStay:Zone"), 33, 41);
+        Assert.Equal("TriggerEnter:Zone", lines[0]);
+        Assert.Equal("TriggerStay:Zone", lines[1]);
+        Assert.Equal("TriggerExit:Zone", lines[^1]);
+        Assert.Equal(lines.Select(l => l.Replace("Zone", "Mover")), engine.Find("Zone")!.Log().Lines);
+    }
+
+    [Fact]
+    public void SleepingBody_InsideFixedTrigger_StaysInside()
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            Build.Ground(scene);
+            Build.Zone(scene, "Zone", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f));
+            Build.Body(scene, "Crate", new Vector3(0f, 0.5f, 0f));
+        });
+
+        engine.Seconds(5);
+        var log = engine.Find("Crate")!.Log();
+        Assert.Equal(1, log.Count("TriggerEnter:Zone"));
+        Assert.Equal(0, log.Count("TriggerExit:Zone"));
+        Assert.InRange(log.Count("TriggerStay:Zone"), 248, 250);
+    }
+
+    [Fact]
+    public void TriggerFlag_SwitchedOn_LetsTheCrateFallThrough()
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            Build.Ground(scene);
+            Build.Body(scene, "Crate", new Vector3(0f, 0.5f, 0f));
+        });
+
+        engine.Seconds(2);
+        var crate = engine.Find("Crate")!;
+        engine.Find("Ground")!.Collider().IsTrigger = true;
+        engine.Seconds(1);
+        Assert.True(crate.Transform.Position.Y < -1.5f);
+        Assert.Equal(["CollisionEnter:Ground", "CollisionExit:Ground", "TriggerEnter:Ground", "TriggerExit:Ground"],
+            crate.Log().Lines.Where(l => !l.StartsWith("TriggerStay")));
+
+        engine.Find("Ground")!.Collider().IsTrigger = false;
+        crate.Transform.Position = new Vector3(0f, 1f, 0f);
+        crate.Rb().Velocity = Vector3.Zero;
+        engine.Seconds(1);
+        Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Theory]
+    [InlineData("destroy")]
+    [InlineData("disable")]
+    public void RemovedTrigger_RaisesExitOnTheOtherSide(string how)
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            Build.Zone(scene, "Zone", Vector3.Zero, new Vector3(2f, 2f, 2f));
+            Build.Body(scene, "Crate", Vector3.Zero, Motion.Kinematic);
+        });
+
+        engine.Seconds(0.5);
+        var zone = engine.Find("Zone")!;
+        if (how == "destroy") engine.Destroy(zone);
+        else zone.Collider().Enabled = false;
+        engine.Seconds(0.5);
+        var log = engine.Find("Crate")!.Log();
+        Assert.Equal(1, log.Count("TriggerEnter:Zone"));
+        Assert.Equal("TriggerExit:Zone", log.Lines[^1]);
+        Assert.Equal(1, log.Count("TriggerExit:Zone"));
+    }
+}
