@@ -15,7 +15,10 @@ internal static class IconPainter
         var r = p.Renderer;
         var f = new Frame(rect);
         var dark = color.Scale(0.68f);
-        var light = color.Lerp(Color.White, 0.5f).WithAlpha(color.A);
+        // Detail that stands out: lighter on dark colours, darker on light ones.
+        var accent = (0.299f * color.R + 0.587f * color.G + 0.114f * color.B) / 255f > 0.7f
+            ? color.Scale(0.72f)
+            : color.Lerp(Color.White, 0.5f).WithAlpha(color.A);
         var shine = Color.White.WithAlpha((byte)(color.A * 0.45f));
         switch (shape)
         {
@@ -59,10 +62,10 @@ internal static class IconPainter
             case ImageShape.Gift:
                 r.FillRect(f.R(0.12f, 0.42f, 0.76f, 0.5f), color, f.L(0.04f));
                 r.FillRect(f.R(0.06f, 0.29f, 0.88f, 0.17f), color.Scale(0.88f), f.L(0.03f));
-                r.FillRect(f.R(0.44f, 0.29f, 0.12f, 0.63f), light);
-                r.FillCircle(f.P(0.37f, 0.2f), f.L(0.1f), light);
-                r.FillCircle(f.P(0.63f, 0.2f), f.L(0.1f), light);
-                r.FillCircle(f.P(0.5f, 0.27f), f.L(0.06f), light.Scale(0.9f));
+                r.FillRect(f.R(0.44f, 0.29f, 0.12f, 0.63f), accent);
+                r.FillCircle(f.P(0.37f, 0.2f), f.L(0.1f), accent);
+                r.FillCircle(f.P(0.63f, 0.2f), f.L(0.1f), accent);
+                r.FillCircle(f.P(0.5f, 0.27f), f.L(0.06f), accent.Scale(0.9f));
                 break;
             case ImageShape.Star:
                 Star(p, f, color);
