@@ -9,18 +9,19 @@ public static class GameScenes
     /// <summary>The scene a run starts in.</summary>
     public const string First = "Star";
 
-    // Scenes not built yet show the test scene.
+    // The build list; the engine's test scene comes last, for development runs (--scene TestScene).
     private static readonly (string Name, Action<Scene> Build)[] BuildList =
     [
-        ("Star", TestScene.Build),
-        ("SampleScene", TestScene.Build),
-        ("StackScense", TestScene.Build),
-        ("GameScense", TestScene.Build),
-        ("Lvl1", TestScene.Build),
-        ("Lvl2", TestScene.Build),
-        ("Lvl3", TestScene.Build),
-        ("Lvl4", TestScene.Build),
-        ("Lvl5", TestScene.Build),
+        (SceneNames.Hub, HubScene.Build),
+        (SceneNames.Roller, RollerScene.Build),
+        (SceneNames.Stack, StackScene.Build),
+        (SceneNames.Tower, TowerScene.Build),
+        ("Lvl1", HoleScene.Level(1)),
+        ("Lvl2", HoleScene.Level(2)),
+        ("Lvl3", HoleScene.Level(3)),
+        ("Lvl4", HoleScene.Level(4)),
+        ("Lvl5", HoleScene.Level(5)),
+        ("TestScene", TestScene.Build),
     ];
 
     public static IReadOnlyList<string> Names { get; } = BuildList.Select(s => s.Name).ToArray();

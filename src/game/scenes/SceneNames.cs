@@ -8,6 +8,4 @@ public static class SceneNames
     public const string Stack = "StackScense";
     public const string Tower = "GameScense";
     public const string FirstHole = "Lvl1";
-
-    public static readonly string[] BuildList = [Hub, Roller, Stack, Tower, "Lvl1", "Lvl2", "Lvl3", "Lvl4", "Lvl5"];
 }

@@ -1,0 +1,109 @@
+using System.Numerics;
+using PocketFour.Engine;
+using static PocketFour.Game.UiKit;
+
+namespace PocketFour.Game;
+
+/// <summary>
+/// What every game scene holds: camera and light, the launcher with its back button, the scene's advert
+/// controller, and "Canvas (3)" with the coins/lives panel, its notices, the out-of-lives panel and the chest.
+/// </summary>
+public static class GameShell
+{
+    /// <summary>How one game's scene differs: its look, where its controller sits and what its video buttons call.</summary>
+    public sealed record Setup(
+        string Title,
+        Color Accent,
+        Color Background,
+        string ControllerObject,
+        Func<GameObject, GameAdController> AddController,
+        Func<GameAdController, MonetLife, Binding[]> LifeVideo,
+        Func<GameAdController, MonetLife, Binding[]> TakeChest);
+
+    /// <summary>One operation a button runs, with its "Class.Method" name.</summary>
+    public readonly record struct Binding(Action Run, string Operation);
+
+    /// <summary>The parts the game's own builder fills in or wires further.</summary>
+    public sealed record Parts(GameObject Camera, GameObject Light, GameObject Canvas, MonetLife Panel,
+        Perehod Launcher, GameAdController Ads);
+
+    public static Parts Build(Scene scene, Setup setup)
+    {
+        var camera = scene.Create("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.Transform.Position = new Vector3(0, 1, -10);
+        camera.AddComponent<Camera>().Background = setup.Background;
+        camera.AddComponent<Sdk>();
+        var light = scene.Create("Directional Light");
+        light.Transform.EulerAngles = new Vector3(50, -30, 0);
+        light.AddComponent<Light>();
+        var controllerHost = scene.Engine.Find(setup.ControllerObject) ?? scene.Create(setup.ControllerObject);
+        var ads = setup.AddController(controllerHost);
+        var launcher = scene.Create("Perehod").AddComponent<Perehod>();
+
+        var canvas = Canvas(scene, "Canvas (3)");
+        var panel = canvas.AddComponent<MonetLife>();
+        BuildTopBar(canvas, panel, launcher, setup);
+        panel.Laveshka = Notice(canvas, "Laveshka", "+0", 330, Palette.Gold);
+        panel.Laveshka.GetComponent<Image>()!.Color = Palette.Green;
+        panel.Obb = Notice(canvas, "Obb", "A life for this level", 500, Palette.HeartRed);
+        launcher.HeltRoller = BuildOutOfLives(canvas, panel, launcher, ads, setup);
+        BuildChest(canvas, panel, ads, setup);
+        var blocker = Veil(canvas, Blockers.Game, new Color(0, 0, 0, 90));
+        blocker.GetComponent<Image>()!.Enabled = false;
+        return new Parts(camera, light, canvas, panel, launcher, ads);
+    }
+
+    private static void BuildTopBar(GameObject canvas, MonetLife panel, Perehod launcher, Setup setup)
+    {
+        IconButton(canvas, "BackButton", ImageShape.BackArrow, 40, 200, 130, Palette.NightLight, launcher.Nazad, "Perehod.Nazad");
+        var lives = Box(canvas, "LivesPill", 200, 200, 340, 130, Palette.NightLight, 65f).GameObject;
+        Icon(lives, "Heart", ImageShape.Heart, 20, 20, 90, Palette.HeartRed);
+        panel.Heal = Label(lives, "Heal", "0", 125, 0, 200, 130, 66, Palette.White, TextAnchor.MiddleLeft, outline: true);
+        var coins = Box(canvas, "CoinsPill", 570, 200, 470, 130, Palette.NightLight, 65f).GameObject;
+        Icon(coins, "Coin", ImageShape.Coin, 20, 20, 90, Palette.Gold);
+        panel.Coyi = Label(coins, "Coyi", "0", 125, 0, 320, 130, 66, Palette.White, TextAnchor.MiddleLeft, outline: true);
+        Label(canvas, "GameTitle", setup.Title, 0, 1580, 1080, 110, 64, setup.Accent.Lerp(Palette.White, 0.4f), outline: true);
+    }
+
+    private static GameObject BuildOutOfLives(GameObject canvas, MonetLife panel, Perehod launcher, GameAdController ads, Setup setup)
+    {
+        var (root, card) = Panel(canvas, "Helt", "Out of lives", 960, Palette.HeartRed);
+        panel.Helt = root;
+        CloseButton(card, "HeltClose", launcher.CloseNazad, "Perehod.CloseNazad");
+        Icon(card, "HeltHeart", ImageShape.Heart, 360, 190, 180, Palette.InkSoft);
+        Label(card, "HeltInfo", "Get lives to play on,\nor go back to the games.", 40, 390, 820, 150, 44, Palette.Ink);
+        Button(card, "HeltBuy", "5 lives · 80 coins", 90, 570, 720, 140, Palette.Green, panel.PokupunLife, "MonetLife.PokupunLife", ImageShape.Coin, 50);
+        var video = Button(card, "HeltVideo", "3 lives · watch video", 90, 750, 720, 140, Palette.Blue, null, null, ImageShape.Play, 50);
+        BindAll(video, setup.LifeVideo(ads, panel));
+        panel.Buea = Notice(root, "Buea", "Not enough coins", 1480, Palette.Pink);
+        panel.Pof = HubScene.LoadingVeil(root, "Pof");
+        return root;
+    }
+
+    private static void BuildChest(GameObject canvas, MonetLife panel, GameAdController ads, Setup setup)
+    {
+        var (root, card) = Panel(canvas, "Obji", "A chest!", 1000, Palette.Orange);
+        panel.Obji = root;
+        CloseButton(card, "ObjiClose", () => panel.CloseObj(root), "MonetLife.CloseObj");
+        panel.CloseBag = Icon(card, "CloseBag", ImageShape.Gift, 300, 190, 300, Palette.Orange).GameObject;
+        panel.OpenBag = Icon(card, "OpenBag", ImageShape.Gift, 300, 190, 300, Palette.Gold).GameObject;
+        panel.OpenBag.SetActive(false);
+        panel.OpenMoneBag = Group(card, "OpenMoneBag", 200, 200, 500, 280);
+        for (var i = 0; i < 3; i++) Icon(panel.OpenMoneBag, "Coin " + i, ImageShape.Coin, 40 + i * 150, 150 - (i % 2) * 60, 120, Palette.Gold);
+        panel.OpenMoneBag.SetActive(false);
+        var amount = Group(card, "Amount", 250, 520, 400, 130);
+        Icon(amount, "AmountCoin", ImageShape.Coin, 0, 10, 110, Palette.Gold);
+        panel.lavish = Label(amount, "lavish", "0", 130, 0, 270, 130, 90, Palette.Ink, TextAnchor.MiddleLeft);
+        Button(card, "OpenPack", "Open", 80, 720, 340, 140, Palette.Orange, panel.OpenPack, "MonetLife.OpenPack");
+        var take = Button(card, "TakeMony", "Take", 480, 720, 340, 140, Palette.Green, null, null, ImageShape.Play);
+        BindAll(take, setup.TakeChest(ads, panel));
+
+        panel.PackRek = HubScene.LoadingVeil(root, "PackRek");
+    }
+
+    private static void BindAll(Button button, Binding[] bindings)
+    {
+        foreach (var b in bindings) button.Bind(b.Run, b.Operation);
+    }
+}

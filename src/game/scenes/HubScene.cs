@@ -1,0 +1,166 @@
+using System.Numerics;
+using PocketFour.Engine;
+using static PocketFour.Game.UiKit;
+
+namespace PocketFour.Game;
+
+/// <summary>The hub "Star": counters and countdown, the four game entries, the gift and settings, and their panels.</summary>
+public static class HubScene
+{
+    public static void Build(Scene scene)
+    {
+        var cameraObject = scene.Create("Main Camera");
+        cameraObject.Tag = "MainCamera";
+        cameraObject.Transform.Position = new Vector3(0, 1, -10);
+        cameraObject.AddComponent<Camera>().Background = Palette.Night;
+        cameraObject.AddComponent<DD>();
+        var polic = cameraObject.AddComponent<Polic>();
+        var ads = cameraObject.AddComponent<AddiAds>();
+        cameraObject.AddComponent<Sdk>();
+        scene.Create("Directional Light").AddComponent<Light>();
+        scene.Create("Fps").AddComponent<Fps>();
+        var launcher = scene.Create("Perehod").AddComponent<Perehod>();
+        var timer = scene.Create("LifeTimer").AddComponent<TimerForLufe>();
+        var clock = scene.Create("Clock").AddComponent<DayliRawa>();
+
+        var canvas = Canvas(scene, "Canvas");
+        Box(canvas, "Backdrop Glow", -200, 1100, 1480, 1100, Palette.NightLight, 540f).RaycastTarget = false;
+        BuildTopBar(canvas, polic);
+        Label(canvas, "Title", "PocketFour", 0, 250, 1080, 150, 124, Palette.Gold, outline: true);
+        Label(canvas, "Subtitle", "four little games", 0, 390, 1080, 70, 46, Palette.Card);
+        BuildGameGrid(canvas, launcher);
+        IconButton(canvas, "GiftButton", ImageShape.Gift, 250, 1450, 180, Palette.Gold, polic.OpenGif, "Polic.OpenGif");
+        Label(canvas, "GiftCaption", "Gift", 190, 1635, 300, 60, 44, Palette.Card);
+        IconButton(canvas, "SettingsButton", ImageShape.Gear, 650, 1450, 180, Palette.Purple, polic.OpenSettings, "Polic.OpenSettings");
+        Label(canvas, "SettingsCaption", "Settings", 590, 1635, 300, 60, 44, Palette.Card);
+        clock.la = Label(canvas, "ClockText", "", 0, 1700, 1080, 50, 34, Palette.InkSoft.Lerp(Palette.Card, 0.6f));
+
+        var shop = BuildLivesPanel(canvas, polic);
+        ads.hel = shop.GameObject;
+        BuildCoinsPanel(canvas, polic);
+        BuildSettingsPanel(canvas, polic);
+        BuildGiftPanels(canvas, polic);
+        launcher.Hill = BuildOutOfLivesPanel(canvas, polic);
+        timer.Internitti = BuildOfflinePanel(canvas);
+
+        // The blocker over everything while a gift, double or life video is on its way.
+        var blocker = Veil(canvas, Blockers.Hub, new Color(0, 0, 0, 90));
+        blocker.GetComponent<Image>()!.Enabled = false;
+    }
+
+    private static void BuildTopBar(GameObject canvas, Polic polic)
+    {
+        var lives = Button(canvas, "LivesButton", "", 50, 50, 440, 130, Palette.NightLight, () => polic.OpenHealth(1), "Polic.OpenHealth");
+        Icon(lives.GameObject, "Heart", ImageShape.Heart, 25, 20, 90, Palette.HeartRed);
+        polic.Heal = Label(lives.GameObject, "Heal", "0", 130, 0, 200, 130, 70, Palette.White, TextAnchor.MiddleLeft, outline: true);
+        Icon(lives.GameObject, "LivesPlus", ImageShape.Plus, 340, 30, 70, Palette.Green);
+        polic.TimerHealth = Label(canvas, "TimerHealth", "", 50, 185, 440, 60, 46, Palette.Card);
+
+        var coins = Button(canvas, "CoinsButton", "", 590, 50, 440, 130, Palette.NightLight, () => polic.OpenCoi(1), "Polic.OpenCoi");
+        Icon(coins.GameObject, "Coin", ImageShape.Coin, 25, 20, 90, Palette.Gold);
+        polic.Coyi = Label(coins.GameObject, "Coyi", "0", 130, 0, 280, 130, 70, Palette.White, TextAnchor.MiddleLeft, outline: true);
+    }
+
+    private static void BuildGameGrid(GameObject canvas, Perehod launcher)
+    {
+        GameTile(canvas, "RollerButton", "Roller", ImageShape.Ball, 80, 500, Palette.Orange, launcher.rollir, "Perehod.rollir");
+        GameTile(canvas, "StackButton", "Stack", ImageShape.Cup, 560, 500, Palette.Green, launcher.StackOpin, "Perehod.StackOpin");
+        GameTile(canvas, "TowerButton", "Tower", ImageShape.Star, 80, 960, Palette.Blue, launcher.TowerOpin, "Perehod.TowerOpin");
+        GameTile(canvas, "HoleButton", "Hole", ImageShape.Circle, 560, 960, Palette.Pink, launcher.Hollir, "Perehod.Hollir");
+    }
+
+    private static void GameTile(GameObject canvas, string name, string caption, ImageShape icon, float x, float y,
+        Color color, Action enter, string operation)
+    {
+        var tile = Button(canvas, name, "", x, y, 440, 420, color, enter, operation);
+        Icon(tile.GameObject, name + " Icon", icon, 110, 50, 220, icon == ImageShape.Circle ? Palette.Night : Palette.White);
+        Label(tile.GameObject, name + " Text", caption, 0, 290, 440, 100, 72, Palette.White, outline: true);
+    }
+
+    private static Health BuildLivesPanel(GameObject canvas, Polic polic)
+    {
+        var (root, card) = Panel(canvas, "Heale", "Lives", 900, Palette.HeartRed);
+        polic.Heale = root;
+        var shop = root.AddComponent<Health>();
+        shop.Helt1 = root;
+        CloseButton(card, "HealeClose", () => polic.OpenHealth(0), "Polic.OpenHealth");
+        Icon(card, "HealeHeart", ImageShape.Heart, 360, 190, 180, Palette.HeartRed);
+        Label(card, "HealeInfo", "A life comes back every minute.", 40, 390, 820, 80, 44, Palette.Ink);
+        Button(card, "BuyLives", "5 lives · 80 coins", 90, 500, 720, 140, Palette.Green, shop.PokupunLife, "Health.PokupunLife", ImageShape.Coin, 50);
+        Button(card, "VideoLives", "3 lives · watch video", 90, 680, 720, 140, Palette.Blue, shop.RewarLife, "Health.RewarLife", ImageShape.Play, 50);
+        shop.Buea1 = Notice(root, "Buea1", "Not enough coins", 1420, Palette.Pink);
+        shop.Link = LoadingVeil(root, "Link");
+        return shop;
+    }
+
+    private static void BuildCoinsPanel(GameObject canvas, Polic polic)
+    {
+        var (root, card) = Panel(canvas, "Coi", "Coins", 700, Palette.Gold);
+        polic.Coi = root;
+        CloseButton(card, "CoiClose", () => polic.OpenCoi(0), "Polic.OpenCoi");
+        Icon(card, "CoiCoin", ImageShape.Coin, 360, 190, 180, Palette.Gold);
+        Label(card, "CoiInfo", "Win coins at level starts,\nin chests and with the gift.", 40, 400, 820, 160, 46, Palette.Ink);
+        Button(card, "CoiGift", "Open the gift", 190, 560, 520, 110, Palette.Orange, () => { polic.OpenCoi(0); polic.OpenGif(); }, "Polic.OpenGif", ImageShape.Gift, 46);
+    }
+
+    private static void BuildSettingsPanel(GameObject canvas, Polic polic)
+    {
+        var (root, card) = Panel(canvas, "Seti", "Settings", 1000, Palette.Purple);
+        polic.Seti = root;
+        CloseButton(card, "SetiClose", () => polic.Closse(polic.Seti), "Polic.Closse");
+        Button(card, "SoundOff", "Sound off", 60, 200, 370, 120, Palette.NightLight, polic.Off, "Polic.Off");
+        Button(card, "SoundOn", "Sound on", 470, 200, 370, 120, Palette.Teal, polic.On, "Polic.On");
+        var marker = Label(card, "Sounoff", "Sound is off", 0, 330, 900, 70, 44, Palette.Pink).GameObject;
+        marker.SetActive(false);
+        polic.Sounoff = marker;
+        Button(card, "Privacy", "Privacy policy", 140, 430, 620, 120, Palette.Blue, polic.Policd, "Polic.Policd");
+        Button(card, "RateUs", "Rate the game", 140, 590, 620, 120, Palette.Orange, polic.Rate, "Polic.Rate", ImageShape.Star, 50);
+        Button(card, "JoinUs", "Join us", 140, 750, 620, 120, Palette.Green, polic.joi, "Polic.joi", ImageShape.Heart, 50);
+    }
+
+    private static void BuildGiftPanels(GameObject canvas, Polic polic)
+    {
+        var (gift, giftCard) = Panel(canvas, "Gift", "Gift", 800, Palette.Orange);
+        polic.Gift = gift;
+        CloseButton(giftCard, "GiftClose", () => polic.Closse(polic.Gift), "Polic.Closse");
+        Icon(giftCard, "GiftIcon", ImageShape.Gift, 330, 190, 240, Palette.Orange);
+        Label(giftCard, "GiftInfo", "Watch a video for 20, 40 or 60 coins.", 40, 450, 820, 80, 42, Palette.Ink);
+        Button(giftCard, "VideoGift", "Watch", 190, 580, 520, 140, Palette.Green, polic.VideoGift, "Polic.VideoGift", ImageShape.Play);
+        polic.Pale = LoadingVeil(gift, "Pale");
+
+        var (reward, rewardCard) = Panel(canvas, "Reward", "You won", 800, Palette.Green);
+        polic.Reward = reward;
+        CloseButton(rewardCard, "RewardClose", () => polic.Closse(polic.Reward), "Polic.Closse");
+        Icon(rewardCard, "RewardCoin", ImageShape.Coin, 230, 220, 160, Palette.Gold);
+        polic.Rewa = Label(rewardCard, "Rewa", "0", 410, 200, 300, 200, 120, Palette.Ink, TextAnchor.MiddleLeft);
+        Label(rewardCard, "RewardInfo", "Watch one more video to double it.", 40, 440, 820, 80, 42, Palette.Ink);
+        Button(rewardCard, "Double", "Double it", 190, 580, 520, 140, Palette.Orange, polic.OpeDouble, "Polic.OpeDouble", ImageShape.Play);
+        polic.Rewagg = LoadingVeil(reward, "Rewagg");
+    }
+
+    private static GameObject BuildOutOfLivesPanel(GameObject canvas, Polic polic)
+    {
+        var (root, card) = Panel(canvas, "Hill", "No lives", 760, Palette.HeartRed);
+        CloseButton(card, "HillClose", () => polic.Closse(root), "Polic.Closse");
+        Icon(card, "HillHeart", ImageShape.Heart, 360, 190, 180, Palette.InkSoft);
+        Label(card, "HillInfo", "Every game costs a life.\nWait for the timer or get lives.", 40, 390, 820, 150, 44, Palette.Ink);
+        Button(card, "HillLives", "Get lives", 190, 570, 520, 130, Palette.Green, () => { polic.Closse(root); polic.OpenHealth(1); }, "Polic.OpenHealth", ImageShape.Heart);
+        return root;
+    }
+
+    private static GameObject BuildOfflinePanel(GameObject canvas)
+    {
+        var (root, card) = Panel(canvas, "Internitti", "Offline", 560, Palette.InkSoft);
+        Label(card, "InternittiInfo", "No internet connection.\nChecking again every few seconds…", 40, 220, 820, 220, 46, Palette.Ink);
+        return root;
+    }
+
+    /// <summary>A veil with a "loading" line, shown while a video is on its way.</summary>
+    internal static GameObject LoadingVeil(GameObject parent, string name)
+    {
+        var veil = Veil(parent, name);
+        Label(veil, name + " Text", "Loading video…", 0, 1200, 1080, 100, 56, Palette.White, outline: true);
+        veil.SetActive(false);
+        return veil;
+    }
+}

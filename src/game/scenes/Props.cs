@@ -1,0 +1,20 @@
+using System.Numerics;
+using PocketFour.Engine;
+
+namespace PocketFour.Game;
+
+/// <summary>Drawn 3D objects of the scenes: a mesh, a place, a size and a colour.</summary>
+public static class Props
+{
+    public static MeshRenderer Shape(Scene scene, string name, Mesh mesh, Vector3 position, Vector3 scale, Color color,
+        GameObject? parent = null)
+    {
+        var obj = scene.Create(name, parent);
+        obj.Transform.Position = position;
+        obj.Transform.LocalScale = scale;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Color = color;
+        return renderer;
+    }
+}

@@ -1,0 +1,150 @@
+using PocketFour.Engine;
+
+namespace PocketFour.Game;
+
+/// <summary>
+/// Builds the widgets of the scenes: canvases, cards, labels, icons and buttons, placed in reference pixels of
+/// the 1080×1920 canvas from the parent's top-left corner.
+/// </summary>
+public static class UiKit
+{
+    /// <summary>Where the shipped font lies next to the program.</summary>
+    public static string FontPath => Path.Combine(AppContext.BaseDirectory, "fonts", "DejaVuSans.ttf");
+
+    public static GameObject Canvas(Scene scene, string name, int sortOrder = 0)
+    {
+        scene.Engine.Ui.FontPath ??= FontPath;
+        var canvas = scene.Create(name);
+        canvas.AddComponent<Canvas>().SortOrder = sortOrder;
+        canvas.AddComponent<RectTransform>().Stretch();
+        return canvas;
+    }
+
+    /// <summary>An empty object that groups widgets inside a rectangle.</summary>
+    public static GameObject Group(GameObject parent, string name, float x, float y, float w, float h)
+    {
+        var group = parent.Engine.CreateObject(name, parent);
+        group.AddComponent<RectTransform>().SetRect(x, y, w, h);
+        return group;
+    }
+
+    /// <summary>A full-size object under its parent (a panel root, a veil).</summary>
+    public static GameObject Fill(GameObject parent, string name)
+    {
+        var fill = parent.Engine.CreateObject(name, parent);
+        fill.AddComponent<RectTransform>().Stretch();
+        return fill;
+    }
+
+    public static Image Box(GameObject parent, string name, float x, float y, float w, float h, Color color, float radius = 0f)
+    {
+        var box = Group(parent, name, x, y, w, h);
+        return Paint(box, color, radius);
+    }
+
+    /// <summary>An image on the object itself: a rounded rectangle when <paramref name="radius"/> is above 0.</summary>
+    public static Image Paint(GameObject target, Color color, float radius = 0f)
+    {
+        var image = target.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = radius;
+        image.Shape = radius > 0f ? ImageShape.Rounded : ImageShape.Rectangle;
+        return image;
+    }
+
+    /// <summary>A full-screen dark veil that takes every press while it shows.</summary>
+    public static GameObject Veil(GameObject parent, string name, Color? color = null)
+    {
+        var veil = Fill(parent, name);
+        Paint(veil, color ?? Palette.Veil);
+        return veil;
+    }
+
+    public static Image Icon(GameObject parent, string name, ImageShape shape, float x, float y, float size, Color color)
+    {
+        var icon = Group(parent, name, x, y, size, size);
+        var image = icon.AddComponent<Image>();
+        image.Shape = shape;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static Text Label(GameObject parent, string name, string text, float x, float y, float w, float h, float size,
+        Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool outline = false)
+    {
+        var label = Group(parent, name, x, y, w, h);
+        var widget = label.AddComponent<Text>();
+        widget.text = text;
+        widget.FontSize = size;
+        widget.Color = color;
+        widget.Alignment = alignment;
+        if (outline) label.AddComponent<Outline>();
+        return widget;
+    }
+
+    /// <summary>A raised rounded button with a caption (and an icon left of it when given); unbound when no action is given.</summary>
+    public static Button Button(GameObject parent, string name, string caption, float x, float y, float w, float h,
+        Color color, Action? action, string? operation, ImageShape? icon = null, float textSize = 56f)
+    {
+        var face = Group(parent, name, x, y, w, h);
+        Paint(face, color, Math.Min(h / 2f, 44f));
+        var button = face.AddComponent<Button>();
+        if (action is not null && operation is not null) button.Bind(action, operation);
+        if (icon is { } shape)
+        {
+            var iconSize = h * 0.6f;
+            Icon(face, name + " Icon", shape, h * 0.25f, (h - iconSize) / 2f, iconSize, Palette.White);
+            Label(face, name + " Text", caption, h * 0.9f, 0, w - h * 1.0f, h, textSize, Palette.White, outline: true);
+        }
+        else if (caption.Length > 0)
+        {
+            Label(face, name + " Text", caption, 0, 0, w, h, textSize, Palette.White, outline: true);
+        }
+
+        return button;
+    }
+
+    /// <summary>A round button showing only an icon.</summary>
+    public static Button IconButton(GameObject parent, string name, ImageShape shape, float x, float y, float size,
+        Color color, Action action, string operation)
+    {
+        var face = Group(parent, name, x, y, size, size);
+        var image = face.AddComponent<Image>();
+        image.Shape = ImageShape.Circle;
+        image.Color = color;
+        face.AddComponent<Button>().Bind(action, operation);
+        Icon(face, name + " Icon", shape, size * 0.2f, size * 0.2f, size * 0.6f, Palette.White);
+        return face.GetComponent<Button>()!;
+    }
+
+    /// <summary>
+    /// A centred card over a veil that closes nothing by itself: the panel root covers the screen so presses
+    /// outside the card do not reach what is below. Returns the root and the card.
+    /// </summary>
+    public static (GameObject Root, GameObject Card) Panel(GameObject parent, string name, string title, float cardHeight,
+        Color accent, bool active = false)
+    {
+        var root = Veil(parent, name);
+        var top = (PocketFour.Engine.Canvas.ReferenceHeight - cardHeight) / 2f;
+        var card = Box(root, name + " Card", 90, top, 900, cardHeight, Palette.Card, 48f).GameObject;
+        Box(card, name + " Band", 0, 0, 900, 150, accent, 48f);
+        Label(card, name + " Title", title, 0, 10, 900, 130, 70, Palette.White, outline: true);
+        root.SetActive(active);
+        return (root, card);
+    }
+
+    /// <summary>The round close button at a card's top-right corner.</summary>
+    public static Button CloseButton(GameObject card, string name, Action action, string operation) =>
+        IconButton(card, name, ImageShape.Close, 900 - 130, 20, 110, Palette.Pink, action, operation);
+
+    /// <summary>A short notice strip (hidden until shown).</summary>
+    public static GameObject Notice(GameObject parent, string name, string text, float y, Color color)
+    {
+        var notice = Box(parent, name, 140, y, 800, 150, color, 40f).GameObject;
+        notice.GetComponent<Image>()!.RaycastTarget = false;
+        Label(notice, name + " Text", text, 0, 0, 800, 150, 58, Palette.White, outline: true);
+        notice.SetActive(false);
+        return notice;
+    }
+}
