@@ -1,0 +1,140 @@
+using System.Numerics;
+using System.Reflection;
+using PocketFour.Engine;
+
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace PocketFour.Game.Tests;
+
+/// <summary>
+/// The real game, headless, for one test: every scene registered, a temporary data folder, a fixed seed, input
+/// that taps widgets by name one press a frame, and the game's process-wide statics back at their start values.
+/// </summary>
+internal sealed class GameHost : IDisposable
+{
+    /// <summary>Nothing listens on the discard port of this machine, so the probe fails at once.</summary>
+    public const string OfflineProbe = "http://127.0.0.1:9/";
+
+    private readonly Taps _taps = new();
+
+    public GameHost(string? settingsJson = null, int seed = 1, string? dataDir = null, bool keepStatics = false)
+    {
+        if (!keepStatics) ResetStatics();
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "pocketfour-game-" + Guid.NewGuid().ToString("N"));
+        _ownsDir = dataDir is null;
+        Engine = new PocketFour.Engine.Engine(new EngineOptions
+        {
+            DataDir = DataDir,
+            Seed = seed,
+            RethrowErrors = true,
+            InputSource = _taps,
+            Settings = Settings.Parse(settingsJson ?? DefaultSettings()),
+        });
+        GameScenes.Register(Engine);
+    }
+
+    private readonly bool _ownsDir;
+
+    public PocketFour.Engine.Engine Engine { get; }
+
+    public string DataDir { get; }
+
+    public PreferenceStore Prefs => Engine.Prefs;
+
+    /// <summary>Settings for tests: the probe answered by a local page, adverts that load after 0.5 s.</summary>
+    public static string DefaultSettings(double fillRate = 1.0, double delayMin = 0.5, double delayMax = 0.5, bool fail = false,
+        string? probe = null)
+    {
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        return "{\"probe\": {\"address\": \"" + (probe ?? ProbePage.Online.Address) + "\", \"marker\": \"ok\", \"timeoutSeconds\": 1}, " +
+               "\"ads\": {\"fillRate\": " + fillRate.ToString(c) + ", \"loadDelaySeconds\": [" + delayMin.ToString(c) + ", " +
+               delayMax.ToString(c) + "], \"videoSeconds\": 2, \"fail\": " + (fail ? "true" : "false") + "}}";
+    }
+
+    public GameHost Start(string scene)
+    {
+        Engine.Start(scene);
+        return this;
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) Engine.RunFrame();
+    }
+
+    /// <summary>Runs frames for this many seconds of real time.</summary>
+    public void Seconds(double seconds) => Frames((int)Math.Round(seconds * Engine.Time.TargetFrameRate));
+
+    public GameObject Object(string name) =>
+        Engine.AllObjects.FirstOrDefault(o => o.Name == name && !o.IsDestroyed)
+        ?? throw new InvalidOperationException($"No object '{name}' in {Engine.Scenes.Active?.Name}.");
+
+    public T Component<T>(string objectName) where T : Component =>
+        Object(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"'{objectName}' has no {typeof(T).Name}.");
+
+    public bool IsShown(string name) => Object(name).ActiveInHierarchy;
+
+    /// <summary>Presses and releases the pointer on the middle of the named widget, as a person would.</summary>
+    public void Tap(string name)
+    {
+        var info = Engine.Ui.Describe(Object(name)) ?? throw new InvalidOperationException($"'{name}' is not a widget.");
+        if (!info.Visible) throw new InvalidOperationException($"'{name}' is not visible.");
+        TapAt(info.Rect.Center);
+    }
+
+    /// <summary>Taps a point in window pixels (origin top-left), one frame down, one frame up.</summary>
+    public void TapAt(Vector2 window)
+    {
+        _taps.Enqueue(window, true);
+        Engine.RunFrame();
+        _taps.Enqueue(window, false);
+        Engine.RunFrame();
+    }
+
+    public int Int(string key) => Prefs.GetInt(key);
+
+    public IEnumerable<EventLogEntry> Events(string service) => Engine.Events.Entries.Where(e => e.Service == service);
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        if (!_ownsDir) return;
+        try
+        {
+            Directory.Delete(DataDir, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>Every public static field of the game's behaviours starts at its default when the process starts.</summary>
+    public static void ResetStatics()
+    {
+        var assembly = typeof(GameScenes).Assembly;
+        foreach (var type in assembly.GetTypes())
+        {
+            if (!typeof(Component).IsAssignableFrom(type)) continue;
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static))
+            {
+                if (field.IsInitOnly || field.IsLiteral) continue;
+                field.SetValue(null, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
+            }
+        }
+    }
+
+    private sealed class Taps : IInputSource
+    {
+        private readonly Queue<(Vector2 At, bool Down)> _events = new();
+
+        public void Enqueue(Vector2 at, bool down) => _events.Enqueue((at, down));
+
+        public void Poll(InputState state, InputContext context)
+        {
+            if (!_events.TryDequeue(out var e)) return;
+            var at = context.WindowToView(e.At);
+            if (e.Down) state.Press(at);
+            else state.Release(at);
+        }
+    }
+}
