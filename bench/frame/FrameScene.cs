@@ -63,12 +63,7 @@ internal static class FrameScene
 
     private static GameObject Body(Scene scene, string name, Mesh mesh, Vector3 position, Vector3 scale, Color color, bool kinematic)
     {
-        var obj = scene.Create(name);
-        obj.Transform.Position = position;
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Color = color;
+        var obj = TestScene.Shape(scene, name, mesh, position, scale, color).GameObject;
         obj.AddComponent<Rigidbody>().IsKinematic = kinematic;
         return obj;
     }

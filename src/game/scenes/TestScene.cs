@@ -63,7 +63,8 @@ public static class TestScene
         fillImage.Color = Color.Green;
     }
 
-    private static MeshRenderer Shape(Scene scene, string name, Mesh mesh, Vector3 position, Vector3 scale, Color color)
+    /// <summary>An object drawn with a mesh in one colour.</summary>
+    public static MeshRenderer Shape(Scene scene, string name, Mesh mesh, Vector3 position, Vector3 scale, Color color)
     {
         var obj = scene.Create(name);
         obj.Transform.Position = position;
