@@ -9,13 +9,13 @@ public sealed class ScriptedRunTests
     public void ScriptedTap_OnTheButtonFoundInASnapshot_ChangesTheNextSnapshot()
     {
         using var dir = new TempFolder();
-        var look = GameProcess.Run("--headless", "--frames", "10", "--data-dir", dir.File("data"),
+        var look = GameProcess.Run("--headless", "--scene", "TestScene", "--frames", "10", "--data-dir", dir.File("data"),
             "--snapshot", dir.File("look.json"), "--at", "0.1");
         Assert.True(look.ExitCode == 0, look.ToString());
         var (x, y) = Centre(Widget(dir.File("look.json"), IsRecolourButton));
         var script = dir.Write("input.txt", $"# press the recolour button\n1.0 tap {x} {y}\n");
 
-        var run = GameProcess.Run("--headless", "--seconds", "2", "--data-dir", dir.File("data"), "--input", script,
+        var run = GameProcess.Run("--headless", "--scene", "TestScene", "--seconds", "2", "--data-dir", dir.File("data"), "--input", script,
             "--snapshot", dir.File("before.json"), "--at", "0.5", "--snapshot", dir.File("after.json"), "--at", "1.5");
 
         Assert.True(run.ExitCode == 0, run.ToString());
