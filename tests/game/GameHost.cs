@@ -91,6 +91,17 @@ internal sealed class GameHost : IDisposable
         Engine.RunFrame();
     }
 
+    /// <summary>The shown advert of that kind ("rewarded", "interstitial", "banner"), if one is up.</summary>
+    public OverlayInfo? ShownAdvert(string kind) =>
+        Engine.Overlays.Where(o => o.IsShown).Select(o => o.Describe()).FirstOrDefault(i => i?.Kind == kind);
+
+    /// <summary>Taps the close button of the shown advert of that kind.</summary>
+    public void CloseAdvert(string kind = "rewarded")
+    {
+        var info = ShownAdvert(kind) ?? throw new InvalidOperationException($"No {kind} advert is shown.");
+        TapAt(info.CloseButton!.Value.Center);
+    }
+
     public int Int(string key) => Prefs.GetInt(key);
 
     public IEnumerable<EventLogEntry> Events(string service) => Engine.Events.Entries.Where(e => e.Service == service);
