@@ -31,4 +31,26 @@ public sealed class CommandLineTests
         Assert.Equal("", result.StdOut);
         Assert.False(Directory.Exists(data), "the data folder must not be made");
     }
+
+    [Fact]
+    public void Help_PrintsUsage_AndExits0()
+    {
+        var result = GameProcess.Run("--help");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.StartsWith("usage: pocketfour", result.StdOut);
+    }
+
+    [Fact]
+    public void SnapshotDueAfterTheRunEnds_IsReported_WithExitCode1()
+    {
+        using var dir = new TempFolder();
+
+        var result = GameProcess.Run("--headless", "--frames", "3", "--data-dir", dir.File("data"),
+            "--snapshot", dir.File("late.json"), "--at", "5");
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("was not taken", Assert.Single(result.ErrorLines));
+        Assert.False(File.Exists(dir.File("late.json")));
+    }
 }
