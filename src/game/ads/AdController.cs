@@ -60,9 +60,9 @@ public abstract class AdController : Component
         DetachAll();
     }
 
+    /// <summary>A new interstitial replaces the held one; one already on screen stays until the player closes it.</summary>
     public void RequestInterstitial()
     {
-        _interstitial?.Destroy();
         _interstitial = Engine.Ads.CreateInterstitial(Unit("interstitial"));
         _interstitial.LoadAd(NewRequest());
         PendingFlag = 1;
