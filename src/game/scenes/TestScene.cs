@@ -31,36 +31,15 @@ public static class TestScene
             Shape(scene, "White Sphere", MeshFactory.Sphere, new Vector3(1.2f, -0.5f, -3), Vector3.One * 0.8f, Color.White),
         ];
 
-        var canvas = scene.Create("Canvas");
-        canvas.AddComponent<Canvas>();
-
-        var title = Widget(scene, "Title", canvas, 90, 140, 900, 180);
-        var titleText = title.AddComponent<Text>();
-        titleText.text = "PocketFour";
-        titleText.FontSize = 120;
-        title.AddComponent<Outline>().EffectColor = new Color(20, 20, 40, 220);
-
-        var button = Widget(scene, "Recolour Button", canvas, 290, 1500, 500, 170);
-        var face = button.AddComponent<Image>();
-        face.Shape = ImageShape.Rounded;
-        face.Color = Color.Blue;
-        button.AddComponent<Button>().Bind(board.Recolour, "TestSceneBoard.Recolour");
-        var label = Widget(scene, "Recolour Label", button, 0, 0, 500, 170);
-        label.AddComponent<Text>().text = "Recolour";
-
-        board.Counter = Widget(scene, "Counter", canvas, 290, 1700, 500, 90).AddComponent<Text>();
-
-        var bar = Widget(scene, "Progress Bar", canvas, 140, 1340, 800, 56);
-        var track = bar.AddComponent<Image>();
-        track.Shape = ImageShape.Rounded;
-        track.Color = new Color(20, 24, 36);
-        var fill = scene.Create("Progress Fill", bar);
-        board.ProgressFill = fill.AddComponent<RectTransform>();
-        board.ProgressFill.Stretch();
+        var canvas = UiKit.Canvas(scene, "Canvas");
+        UiKit.Label(canvas, "Title", "PocketFour", 90, 140, 900, 180, 120, Color.White, outline: true);
+        UiKit.Button(canvas, "Recolour Button", "Recolour", 290, 1500, 500, 170, Color.Blue, board.Recolour, "TestSceneBoard.Recolour");
+        board.Counter = UiKit.Label(canvas, "Counter", "", 290, 1700, 500, 90, 48, Color.White);
+        var bar = UiKit.Box(canvas, "Progress Bar", 140, 1340, 800, 56, new Color(20, 24, 36), 28).GameObject;
+        var fill = UiKit.Fill(bar, "Progress Fill");
+        UiKit.Paint(fill, Color.Green, 28);
+        board.ProgressFill = fill.GetComponent<RectTransform>()!;
         board.ProgressFill.AnchorMax = new Vector2(0f, 1f);
-        var fillImage = fill.AddComponent<Image>();
-        fillImage.Shape = ImageShape.Rounded;
-        fillImage.Color = Color.Green;
     }
 
     /// <summary>An object drawn with a mesh in one colour.</summary>
@@ -73,13 +52,5 @@ public static class TestScene
         renderer.Mesh = mesh;
         renderer.Color = color;
         return renderer;
-    }
-
-    /// <summary>A UI object placed by its top-left corner and size in reference pixels (y down) within its parent.</summary>
-    private static GameObject Widget(Scene scene, string name, GameObject parent, float x, float y, float width, float height)
-    {
-        var obj = scene.Create(name, parent);
-        obj.AddComponent<RectTransform>().SetRect(x, y, width, height);
-        return obj;
     }
 }
