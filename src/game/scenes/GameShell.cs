@@ -24,7 +24,8 @@ public static class GameShell
     public readonly record struct Binding(Action Run, string Operation);
 
     /// <summary>The parts the game's own builder fills in or wires further.</summary>
-    public sealed record Parts(GameObject Camera, GameObject Light, GameObject Canvas, MonetLife Panel,
+    /// <remarks><see cref="GameLayer"/> is where a game puts its own widgets: it draws under the panels.</remarks>
+    public sealed record Parts(GameObject Camera, GameObject Light, GameObject Canvas, GameObject GameLayer, MonetLife Panel,
         Perehod Launcher, GameAdController Ads);
 
     public static Parts Build(Scene scene, Setup setup)
@@ -43,6 +44,7 @@ public static class GameShell
 
         var canvas = Canvas(scene, "Canvas (3)");
         var panel = canvas.AddComponent<MonetLife>();
+        var gameLayer = Fill(canvas, "GameLayer");
         BuildTopBar(canvas, panel, launcher, setup);
         panel.Laveshka = Notice(canvas, "Laveshka", "+0", 330, Palette.Gold);
         panel.Laveshka.GetComponent<Image>()!.Color = Palette.Green;
@@ -51,7 +53,7 @@ public static class GameShell
         BuildChest(canvas, panel, ads, setup);
         var blocker = Veil(canvas, Blockers.Game, new Color(0, 0, 0, 90));
         blocker.GetComponent<Image>()!.Enabled = false;
-        return new Parts(camera, light, canvas, panel, launcher, ads);
+        return new Parts(camera, light, canvas, gameLayer, panel, launcher, ads);
     }
 
     private static void BuildTopBar(GameObject canvas, MonetLife panel, Perehod launcher, Setup setup)

@@ -14,8 +14,8 @@ public static class RollerScene
         Props.Shape(scene, "Board", MeshFactory.Cube, new Vector3(0, -1, 2), new Vector3(6, 0.3f, 6), new Color(90, 100, 130));
         Props.Shape(scene, "Ball", MeshFactory.Sphere, new Vector3(0, -0.3f, 2), Vector3.One, Palette.Orange);
 
-        var prompt = BuildTapPrompt(parts.Canvas);
-        BuildConsent(parts.Canvas, prompt);
+        var prompt = BuildTapPrompt(parts.GameLayer);
+        BuildConsent(parts.GameLayer, prompt);
     }
 
     /// <summary>"TapCont" over the screen, "Buttoni" and its "Tapi" caption: a tap starts play.</summary>

@@ -1,0 +1,98 @@
+namespace PocketFour.Game.Tests;
+
+public sealed class LifeTimerTests
+{
+    private static string Countdown(GameHost game) => game.Component<PocketFour.Engine.Text>("TimerHealth").text;
+
+    [Fact]
+    public void Countdown_RunsFromNineFiftyNine_AndGivesALifeEachMinute()
+    {
+        using var game = new GameHost().Start(SceneNames.Hub);
+        game.Frames(1);
+        var lives = game.Int(PlayerKeys.Life);
+        var seen = new List<string>();
+        for (var tick = 0; tick < 61; tick++)
+        {
+            game.Seconds(1);
+            seen.Add(Countdown(game));
+        }
+
+        Assert.Equal(["9:59", "9:58", "9:57"], seen.Take(3));
+        Assert.Equal(["9:1", "9:0", "8:59"], seen.Skip(58).Take(3));
+        Assert.Equal(lives + 1, game.Int(PlayerKeys.Life));
+    }
+
+    [Fact]
+    public void Countdown_WrapsAfterSixHundredTicks()
+    {
+        using var game = new GameHost().Start(SceneNames.Hub);
+        game.Frames(1);
+        var lives = game.Int(PlayerKeys.Life);
+        game.Seconds(600);
+        Assert.Equal("0:0", Countdown(game));
+        Assert.Equal(lives + 10, game.Int(PlayerKeys.Life));
+        game.Seconds(1);
+        Assert.Equal("9:59", Countdown(game));
+    }
+
+    [Fact]
+    public void Ticks_FollowTheTimeScale()
+    {
+        using var game = new GameHost().Start(SceneNames.Hub);
+        game.Frames(1);
+        game.Engine.Time.TimeScale = 1.2f;
+        game.Seconds(10);
+        Assert.Equal("9:48", Countdown(game));
+    }
+
+    [Fact]
+    public void LeavingAndComingBack_KeepsLivesAndCountdown_AndDoesNotProbeAgain()
+    {
+        using var game = new GameHost().Start(SceneNames.Hub);
+        game.Seconds(5.5);
+        var lives = game.Int(PlayerKeys.Life);
+        var probes = ProbePage.Online.Requests;
+        game.Engine.Scenes.Load(SceneNames.Stack);
+        game.Seconds(3);
+        game.Engine.Scenes.Load(SceneNames.Hub);
+        game.Seconds(1.7); // a tick comes at the first frame past its second, so ticks drift a little late
+        Assert.Equal(lives, game.Int(PlayerKeys.Life));
+        Assert.Equal("9:50", Countdown(game));
+        Assert.Equal(probes, ProbePage.Online.Requests);
+        Assert.Single(game.Engine.AllObjects, o => o.Name == "Oscar");
+    }
+
+    [Fact]
+    public void NewProcess_ResetsLives_WhateverWasStored()
+    {
+        using var dir = new TempFolder();
+        using (var first = new GameHost(dataDir: dir.Path).Start(SceneNames.Hub))
+        {
+            first.Frames(2);
+            first.Prefs.SetInt(PlayerKeys.Life, 42);
+            first.Frames(1);
+        }
+
+        using var second = new GameHost(dataDir: dir.Path).Start(SceneNames.Hub);
+        second.Frames(2);
+        Assert.InRange(second.Int(PlayerKeys.Life), 6, 9);
+        Assert.Equal(110, second.Int(PlayerKeys.Coins));
+    }
+}
+
+/// <summary>A data folder shared by two runs of the game in one test.</summary>
+internal sealed class TempFolder : IDisposable
+{
+    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pocketfour-run-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Path, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
