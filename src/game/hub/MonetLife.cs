@@ -180,7 +180,7 @@ public sealed class MonetLife : Component
 
     private IEnumerator Lave()
     {
-        Laveshka?.GetComponent<Text>()?.SetText("+" + LaveCoin);
+        Laveshka?.GetComponentInChildren<Text>()?.SetText("+" + LaveCoin);
         Laveshka?.SetActive(true);
         yield return Wait.Seconds(2f);
         Prefs.Add(PlayerKeys.Coins, LaveCoin);
