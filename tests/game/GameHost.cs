@@ -17,7 +17,8 @@ internal sealed class GameHost : IDisposable
 
     private readonly Taps _taps = new();
 
-    public GameHost(string? settingsJson = null, int seed = 1, string? dataDir = null, bool keepStatics = false)
+    public GameHost(string? settingsJson = null, int seed = 1, string? dataDir = null, bool keepStatics = false,
+        Func<DateTime>? now = null)
     {
         if (!keepStatics) ResetStatics();
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "pocketfour-game-" + Guid.NewGuid().ToString("N"));
@@ -29,6 +30,7 @@ internal sealed class GameHost : IDisposable
             RethrowErrors = true,
             InputSource = _taps,
             Settings = Settings.Parse(settingsJson ?? DefaultSettings()),
+            Now = now,
         });
         GameScenes.Register(Engine);
     }

@@ -1,0 +1,71 @@
+using PocketFour.Engine;
+
+namespace PocketFour.Game.Tests;
+
+public sealed class ConsentTests
+{
+    private static bool Enabled<T>(GameHost game, string name) where T : Component => game.Object(name).GetComponent<T>()!.Enabled;
+
+    [Fact]
+    public void Toggle_AlternatesFromNonPersonalised_AndSendsTheSocialEventOnlyOnTheWayBack()
+    {
+        using var game = new GameHost().Start(SceneNames.Roller);
+        game.Frames(2);
+        game.Tap("ConsentButton");
+        Assert.True(game.IsShown("ConsentPanel"));
+        Assert.False(Enabled<Text>(game, "Tapi"));
+        Assert.False(Enabled<Outline>(game, "Tapi"));
+        Assert.False(Enabled<Image>(game, "Buttoni"));
+        Assert.True(Enabled<Text>(game, "YesPre"));
+        Assert.False(Enabled<Text>(game, "NoPerson"));
+
+        game.Tap("PersonToggle");
+        Assert.Equal((1, 1), (game.Int(PlayerKeys.Person), game.Int(PlayerKeys.Mona)));
+        Assert.Contains("NNNOOOOPERSOm", game.Engine.Log.Lines);
+        Assert.True(Enabled<Text>(game, "NoPerson"));
+        Assert.False(Enabled<Image>(game, "RollsTes"));
+        Assert.Empty(game.Events("social").Where(e => e.Name == "ClickNoPers"));
+
+        game.Tap("PersonToggle");
+        Assert.Equal((0, 0), (game.Int(PlayerKeys.Person), game.Int(PlayerKeys.Mona)));
+        Assert.Contains("YEEESSPPEERSom", game.Engine.Log.Lines);
+        var click = Assert.Single(game.Events("social"), e => e.Name == "ClickNoPers");
+        Assert.Equal(1.0, click.Value);
+        Assert.Equal("ClickNii", click.Params["Cliksii"]!.GetValue<string>());
+
+        game.Tap("ConsentClose");
+        Assert.False(game.IsShown("ConsentPanel"));
+        Assert.True(Enabled<Text>(game, "Tapi"));
+        Assert.True(Enabled<Image>(game, "Buttoni"));
+        Assert.True(Enabled<Image>(game, "TapCont"));
+    }
+
+    [Fact]
+    public void Panel_ShowsTheStoredChoice_AfterARestart()
+    {
+        using var game = new GameHost();
+        game.Prefs.SetInt(PlayerKeys.Person, 1);
+        game.Prefs.SetInt(PlayerKeys.Mona, 1);
+        game.Start(SceneNames.Roller).Frames(2);
+        game.Tap("ConsentButton");
+        Assert.True(Enabled<Text>(game, "NoPerson"));
+        Assert.False(Enabled<Text>(game, "YesPre"));
+    }
+
+    [Theory]
+    [InlineData("PolicyPost", "Policy.Post")]
+    [InlineData("PollcPolic", "Pollc.Polic")]
+    [InlineData("PolicyPo", "policy.Po")]
+    [InlineData("PoloUska", "polo.Uska")]
+    public void PageButtons_OpenTheirConfiguredPage(string button, string page)
+    {
+        var settings = GameHost.DefaultSettings().TrimEnd('}') + "}, \"pages\": {\"" + page + "\": \"https://pages.example/" + page + "\"}}";
+        using var game = new GameHost(settings).Start(SceneNames.Roller);
+        game.Frames(2);
+        game.Tap("ConsentButton");
+        game.Tap(button);
+        var opened = Assert.Single(game.Engine.Browser.Opened);
+        Assert.Equal($"https://pages.example/{page}", opened.Url);
+        Assert.True(opened.Allowed);
+    }
+}

@@ -1,0 +1,63 @@
+namespace PocketFour.Game.Tests;
+
+public sealed class SocialTests
+{
+    [Fact]
+    public void StartUp_InitialisesThenActivates_AndEveryResumeActivatesAgain()
+    {
+        using var game = new GameHost().Start(SceneNames.Roller);
+        game.Frames(3);
+        Assert.Equal(["initialise", "activate"], game.Events("social").Select(e => e.Name));
+        var sdk = game.Component<Sdk>("Main Camera");
+        game.Engine.AllObjects.First(o => o.Name == "Main Camera").GetComponent<Sdk>();
+        InvokePause(sdk, true);
+        Assert.Equal(2, game.Events("social").Count());
+        InvokePause(sdk, false);
+        Assert.Equal("activate", game.Events("social").Last().Name);
+        Assert.Equal(3, game.Events("social").Count());
+    }
+
+    [Fact]
+    public void LevelAchieved_SendsTheLevelAsTheAmount()
+    {
+        using var game = new GameHost().Start(SceneNames.Roller);
+        game.Frames(2);
+        game.Component<Sdk>("Main Camera").LogAchievedLevelEvent("Level№", 7);
+        var e = game.Events("social").Last();
+        Assert.Equal("fb_mobile_level_achieved", e.Name);
+        Assert.Equal(7.0, e.Value);
+        Assert.Equal("Level№", e.Params["fb_level"]!.GetValue<string>());
+    }
+
+    [Theory]
+    [InlineData("Bump", "ClickBump", "Cliksw")]
+    [InlineData("Blast", "ClickBlast", "Clikse")]
+    public void ClickButtons_SendTheirAppEvent(string operation, string eventName, string parameter)
+    {
+        using var game = new GameHost().Start(SceneNames.Roller);
+        game.Frames(2);
+        var ad = game.Object("Main Camera").AddComponent<Ad>();
+        if (operation == "Bump") ad.Bump();
+        else ad.Blast();
+        var e = game.Events("social").Last();
+        Assert.Equal(eventName, e.Name);
+        Assert.Equal(1.0, e.Value);
+        Assert.Equal("ClickAds", e.Params[parameter]!.GetValue<string>());
+    }
+
+    [Fact]
+    public void Fb_LogsItsLine_AndStartsTheSdk()
+    {
+        using var game = new GameHost().Start(SceneNames.Roller);
+        game.Frames(2);
+        game.Object("Main Camera").AddComponent<Fb>();
+        game.Frames(1);
+        Assert.Contains("1111111111", game.Engine.Log.Lines);
+        Assert.Equal("activate", game.Events("social").Last().Name);
+    }
+
+    // The engine calls the pause hook when the window loses or regains focus.
+    private static void InvokePause(PocketFour.Engine.Component component, bool paused) =>
+        typeof(PocketFour.Engine.Component).GetMethod("OnApplicationPause", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .Invoke(component, [paused]);
+}
