@@ -4,24 +4,24 @@ using Raylib_cs;
 namespace PocketFour.Engine;
 
 /// <summary>
-/// A mesh uploaded to the GPU with a buffer of per-copy data, so that all copies of it in a frame are drawn in
-/// one instanced call. Meshes beyond 16-bit indices are unrolled into plain triangles.
+/// A mesh uploaded to the GPU as <see cref="Copies"/> copies side by side, each vertex knowing its copy's number,
+/// so that one draw call places and colours that many objects from a uniform array. Software GL pays a large
+/// price per draw call and per instance, and this keeps both few. Meshes beyond 16-bit indices are unrolled into
+/// plain triangles and drawn one copy a call.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
+    /// <summary>Copies per call: 4 vec4 each stay within the 256 vec4 that GL 3.3 promises a vertex shader.</summary>
+    public const int MaxCopies = 60;
+
     private const int GlFloat = 0x1406;
-    private const int GlUnsignedByte = 0x1401;
 
     private readonly Mesh _mesh;
+    private readonly List<uint> _buffers = new();
     private uint _vao;
-    private uint _positionBuffer;
-    private uint _normalBuffer;
-    private uint _indexBuffer;
-    private uint _instanceBuffer;
-    private int _instanceCapacity;
     private int _version = -1;
     private bool _indexed;
-    private int _elementCount;
+    private int _elementsPerCopy;
     private InstanceData[] _staging = new InstanceData[16];
 
     public GpuMesh(Mesh mesh)
@@ -37,15 +37,15 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public float LocalRadius { get; }
 
-    /// <summary>Copies written this frame: opaque ones first, then the see-through ones in drawing order.</summary>
+    /// <summary>How many objects one draw call can place: as many as fit 16-bit indices, at most <see cref="MaxCopies"/>.</summary>
+    public int Copies { get; private set; }
+
+    /// <summary>Copies written this pass: opaque ones first, then the see-through ones in drawing order.</summary>
     public int Count { get; private set; }
 
     public int OpaqueCount { get; set; }
 
     public long LastUsedPass { get; set; }
-
-    /// <summary>False when the mesh cannot be drawn (no triangles, or indices outside its vertices).</summary>
-    public bool IsDrawable => _elementCount > 0;
 
     public void Clear() => Count = 0;
 
@@ -55,48 +55,40 @@ internal sealed unsafe class GpuMesh : IDisposable
         _staging[Count++] = data;
     }
 
-    /// <summary>Uploads the vertex data when the mesh changed, then this frame's copies.</summary>
-    public void Upload()
+    /// <summary>Uploads the vertex data when the mesh is new or changed.</summary>
+    public void Prepare()
     {
-        if (_version != _mesh.Version) UploadMesh();
-        if (Count == 0 || !IsDrawable) return;
-        if (Count > _instanceCapacity)
-        {
-            if (_instanceBuffer != 0) Rlgl.UnloadVertexBuffer(_instanceBuffer);
-            _instanceCapacity = Math.Max(Count, _instanceCapacity * 2);
-            _instanceBuffer = Rlgl.LoadVertexBuffer(null, _instanceCapacity * InstanceData.Stride, true);
-        }
-
-        fixed (InstanceData* p = _staging) Rlgl.UpdateVertexBuffer(_instanceBuffer, p, Count * InstanceData.Stride, 0);
+        if (_version != _mesh.Version) Upload();
     }
 
-    /// <summary>Draws <paramref name="count"/> copies starting at copy <paramref name="first"/> of this frame's.</summary>
-    public void Draw(int first, int count)
+    /// <summary>Draws copies <paramref name="first"/> to first + count − 1 of this pass's, with the shader bound.</summary>
+    public void Draw(LitShader shader, int first, int count)
     {
-        if (count <= 0 || !IsDrawable) return;
+        if (count <= 0 || _elementsPerCopy == 0) return;
         Rlgl.EnableVertexArray(_vao);
-        Rlgl.EnableVertexBuffer(_instanceBuffer);
-        var offset = first * InstanceData.Stride;
-        for (uint row = 0; row < 4; row++)
+        fixed (InstanceData* data = _staging)
         {
-            Rlgl.SetVertexAttribute(LitShader.RowLocation + row, 4, GlFloat, false, InstanceData.Stride, offset + (int)row * 16);
+            for (var done = 0; done < count; done += Copies)
+            {
+                var batch = Math.Min(Copies, count - done);
+                shader.SetObjects(data + first + done, batch);
+                if (_indexed) Rlgl.DrawVertexArrayElements(0, batch * _elementsPerCopy, null);
+                else Rlgl.DrawVertexArray(0, batch * _elementsPerCopy);
+            }
         }
 
-        Rlgl.SetVertexAttribute(LitShader.ColorLocation, 4, GlUnsignedByte, true, InstanceData.Stride, offset + 64);
-        if (_indexed) Rlgl.DrawVertexArrayElementsInstanced(0, _elementCount, null, count);
-        else Rlgl.DrawVertexArrayInstanced(0, _elementCount, count);
         Rlgl.DisableVertexArray();
     }
 
-    private void UploadMesh()
+    private void Upload()
     {
-        ReleaseMesh();
+        Release();
         _version = _mesh.Version;
         var positions = _mesh.Positions;
         var normals = _mesh.Normals;
         var indices = _mesh.Indices;
-        var triangles = indices.Length / 3 * 3;
-        foreach (var i in indices.AsSpan(0, triangles))
+        var elements = indices.Length / 3 * 3;
+        foreach (var i in indices.AsSpan(0, elements))
         {
             if ((uint)i >= (uint)positions.Length)
             {
@@ -108,40 +100,47 @@ internal sealed unsafe class GpuMesh : IDisposable
         _indexed = positions.Length <= ushort.MaxValue + 1;
         if (!_indexed)
         {
-            positions = Unroll(positions, indices, triangles);
-            normals = Unroll(normals, indices, triangles);
+            positions = Unroll(positions, indices, elements);
+            normals = Unroll(normals, indices, elements);
+        }
+
+        var vertices = positions.Length;
+        Copies = _indexed ? Math.Clamp((ushort.MaxValue + 1) / Math.Max(1, vertices), 1, MaxCopies) : 1;
+        var copyPositions = new Vector3[vertices * Copies];
+        var copyNormals = new Vector3[vertices * Copies];
+        var copyNumbers = new float[vertices * Copies];
+        for (var c = 0; c < Copies; c++)
+        {
+            Array.Copy(positions, 0, copyPositions, c * vertices, vertices);
+            Array.Copy(normals, 0, copyNormals, c * vertices, vertices);
+            Array.Fill(copyNumbers, c, c * vertices, vertices);
         }
 
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
-        _positionBuffer = LoadAttribute(positions, LitShader.PositionLocation);
-        _normalBuffer = LoadAttribute(normals, LitShader.NormalLocation);
-        for (uint row = 0; row < 4; row++) EnableInstanced(LitShader.RowLocation + row);
-        EnableInstanced(LitShader.ColorLocation);
+        fixed (Vector3* p = copyPositions) LoadAttribute(p, copyPositions.Length * sizeof(Vector3), LitShader.PositionLocation, 3);
+        fixed (Vector3* p = copyNormals) LoadAttribute(p, copyNormals.Length * sizeof(Vector3), LitShader.NormalLocation, 3);
+        fixed (float* p = copyNumbers) LoadAttribute(p, copyNumbers.Length * sizeof(float), LitShader.CopyLocation, 1);
         if (_indexed)
         {
-            var shorts = new ushort[triangles];
-            for (var i = 0; i < triangles; i++) shorts[i] = (ushort)indices[i];
-            fixed (ushort* p = shorts) _indexBuffer = Rlgl.LoadVertexBufferElement(p, triangles * sizeof(ushort), false);
+            var copyIndices = new ushort[elements * Copies];
+            for (var c = 0; c < Copies; c++)
+            {
+                for (var i = 0; i < elements; i++) copyIndices[c * elements + i] = (ushort)(indices[i] + c * vertices);
+            }
+
+            fixed (ushort* p = copyIndices) _buffers.Add(Rlgl.LoadVertexBufferElement(p, copyIndices.Length * sizeof(ushort), false));
         }
 
         Rlgl.DisableVertexArray();
-        _elementCount = triangles;
+        _elementsPerCopy = elements;
     }
 
-    private static uint LoadAttribute(Vector3[] data, uint location)
+    private void LoadAttribute(void* data, int bytes, uint location, int components)
     {
-        uint buffer;
-        fixed (Vector3* p = data) buffer = Rlgl.LoadVertexBuffer(p, data.Length * sizeof(Vector3), false);
-        Rlgl.SetVertexAttribute(location, 3, GlFloat, false, 0, 0);
+        _buffers.Add(Rlgl.LoadVertexBuffer(data, bytes, false));
+        Rlgl.SetVertexAttribute(location, components, GlFloat, false, 0, 0);
         Rlgl.EnableVertexAttribute(location);
-        return buffer;
-    }
-
-    private static void EnableInstanced(uint location)
-    {
-        Rlgl.EnableVertexAttribute(location);
-        Rlgl.SetVertexAttributeDivisor(location, 1);
     }
 
     private static Vector3[] Unroll(Vector3[] data, int[] indices, int count)
@@ -151,23 +150,14 @@ internal sealed unsafe class GpuMesh : IDisposable
         return result;
     }
 
-    private void ReleaseMesh()
+    private void Release()
     {
         if (_vao != 0) Rlgl.UnloadVertexArray(_vao);
-        foreach (var buffer in new[] { _positionBuffer, _normalBuffer, _indexBuffer })
-        {
-            if (buffer != 0) Rlgl.UnloadVertexBuffer(buffer);
-        }
-
-        _vao = _positionBuffer = _normalBuffer = _indexBuffer = 0;
-        _elementCount = 0;
+        foreach (var buffer in _buffers) Rlgl.UnloadVertexBuffer(buffer);
+        _buffers.Clear();
+        _vao = 0;
+        _elementsPerCopy = 0;
     }
 
-    public void Dispose()
-    {
-        ReleaseMesh();
-        if (_instanceBuffer != 0) Rlgl.UnloadVertexBuffer(_instanceBuffer);
-        _instanceBuffer = 0;
-        _instanceCapacity = 0;
-    }
+    public void Dispose() => Release();
 }

@@ -5,24 +5,20 @@ namespace PocketFour.Engine;
 
 /// <summary>
 /// The 3D material: one directional light plus ambient, lit per vertex (software GL pays per pixel, and our
-/// meshes are flat or low-poly), with the world matrix and colour of each copy read from instance attributes.
+/// meshes are flat or low-poly), with the world matrix and colour of each object read from a uniform array.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     public const uint PositionLocation = 0;
     public const uint NormalLocation = 1;
-    public const uint RowLocation = 2;
-    public const uint ColorLocation = 6;
+    public const uint CopyLocation = 2;
 
-    private const string VertexSource = """
+    private static readonly string VertexSource = $$"""
         #version 330
         layout(location = 0) in vec3 aPosition;
         layout(location = 1) in vec3 aNormal;
-        layout(location = 2) in vec4 aRow0;
-        layout(location = 3) in vec4 aRow1;
-        layout(location = 4) in vec4 aRow2;
-        layout(location = 5) in vec4 aRow3;
-        layout(location = 6) in vec4 aColor;
+        layout(location = 2) in float aCopy;
+        uniform vec4 uObjects[{{GpuMesh.MaxCopies * InstanceData.Vec4Count}}];
         uniform mat4 uViewProjection;
         uniform vec3 uLightDirection;
         uniform vec3 uLightColor;
@@ -30,15 +26,21 @@ internal sealed class LitShader : IDisposable
         out vec4 vColor;
         void main()
         {
-            mat4 world = mat4(aRow0, aRow1, aRow2, aRow3);
-            // Dividing by each axis's squared scale turns the world matrix into its inverse transpose
-            // for scale-then-rotate transforms, so stretched objects keep correct normals.
-            vec3 n = aNormal.x * aRow0.xyz / dot(aRow0.xyz, aRow0.xyz)
-                   + aNormal.y * aRow1.xyz / dot(aRow1.xyz, aRow1.xyz)
-                   + aNormal.z * aRow2.xyz / dot(aRow2.xyz, aRow2.xyz);
+            // Four rows per object: the world matrix, its last column holding the colour.
+            int o = int(aCopy) * 4;
+            vec4 r0 = uObjects[o];
+            vec4 r1 = uObjects[o + 1];
+            vec4 r2 = uObjects[o + 2];
+            vec4 r3 = uObjects[o + 3];
+            vec3 world = aPosition.x * r0.xyz + aPosition.y * r1.xyz + aPosition.z * r2.xyz + r3.xyz;
+            // Dividing by each axis's squared scale makes the rows the inverse transpose for scale-then-rotate
+            // transforms, so stretched objects keep correct normals.
+            vec3 n = aNormal.x * r0.xyz / dot(r0.xyz, r0.xyz)
+                   + aNormal.y * r1.xyz / dot(r1.xyz, r1.xyz)
+                   + aNormal.z * r2.xyz / dot(r2.xyz, r2.xyz);
             float diffuse = max(dot(normalize(n), -uLightDirection), 0.0);
-            vColor = vec4(aColor.rgb * (uAmbient + uLightColor * diffuse), aColor.a);
-            gl_Position = uViewProjection * (world * vec4(aPosition, 1.0));
+            vColor = vec4(vec3(r0.w, r1.w, r2.w) * (uAmbient + uLightColor * diffuse), r3.w);
+            gl_Position = uViewProjection * vec4(world, 1.0);
             // The projection maps depth to 0..1; GL clips at -1..1.
             gl_Position.z = gl_Position.z * 2.0 - gl_Position.w;
         }
@@ -55,6 +57,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly Shader _shader;
+    private readonly int _objects;
     private readonly int _viewProjection;
     private readonly int _lightDirection;
     private readonly int _lightColor;
@@ -64,6 +67,7 @@ internal sealed class LitShader : IDisposable
     {
         _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The 3D shader did not compile on this GL.");
+        _objects = Raylib.GetShaderLocation(_shader, "uObjects");
         _viewProjection = Raylib.GetShaderLocation(_shader, "uViewProjection");
         _lightDirection = Raylib.GetShaderLocation(_shader, "uLightDirection");
         _lightColor = Raylib.GetShaderLocation(_shader, "uLightColor");
@@ -80,6 +84,10 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(_shader, _lightColor, view.LightColor.ToVector3(view.LightIntensity), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _ambient, view.Ambient.ToVector3(), ShaderUniformDataType.Vec3);
     }
+
+    /// <summary>Hands the next draw call its objects (at most <see cref="GpuMesh.MaxCopies"/>).</summary>
+    public unsafe void SetObjects(InstanceData* objects, int count) =>
+        Rlgl.SetUniform(_objects, objects, (int)ShaderUniformDataType.Vec4, count * InstanceData.Vec4Count);
 
     public void End() => Rlgl.DisableShader();
 

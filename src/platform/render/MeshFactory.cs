@@ -16,8 +16,8 @@ public static class MeshFactory
     /// <summary>A unit cube centred on the origin.</summary>
     public static Mesh Cube => Shared(new ShapeKey("Cube"), _ => BuildCube());
 
-    /// <summary>A sphere of diameter 1 (12 slices, 8 stacks) with smooth normals.</summary>
-    public static Mesh Sphere => Shared(new ShapeKey("Sphere", 12, 8), k => BuildSphere((int)k.A, (int)k.B));
+    /// <summary>A sphere of diameter 1 (16 slices, 10 stacks) with smooth normals.</summary>
+    public static Mesh Sphere => Shared(new ShapeKey("Sphere", 16, 10), k => BuildSphere((int)k.A, (int)k.B));
 
     /// <summary>A 16-sided cylinder of diameter 1 and height 1 along Y, centred on the origin.</summary>
     public static Mesh Cylinder => Shared(new ShapeKey("Cylinder", 16), k => BuildCylinder((int)k.A));

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace PocketFour.Engine;
 
 /// <summary>
-/// The 3D pass. Renderers are grouped by mesh and each group is drawn in one instanced call (software GL pays for
-/// every call and every vertex); objects outside the view are skipped; see-through ones are drawn last, far to near.
+/// The 3D pass. Renderers are grouped by mesh and each group is drawn in a few calls of many copies (software GL
+/// pays for every call and every instance); objects outside the view are skipped; see-through ones are drawn last,
+/// far to near.
 /// </summary>
 public sealed partial class RaylibRenderer
 {
@@ -24,13 +25,14 @@ public sealed partial class RaylibRenderer
         _pass++;
         Rlgl.DrawRenderBatchActive();
         Collect(view, renderers);
-        foreach (var mesh in _used) mesh.Upload();
+        foreach (var mesh in _used) mesh.Prepare();
 
-        // The clear and the viewport cover the view only; the scissor box is the view's while this runs.
+        // The viewport and the scissor box are the view's while this runs.
         ApplyClip(_frameView);
-        var bg = view.Background;
-        Rlgl.ClearColor(bg.R, bg.G, bg.B, 255);
-        Rlgl.ClearScreenBuffers();
+        var background = view.Background with { A = 255 };
+        if (background != _clearedView) Clear(_frameView, background);
+        _clearedView = background;
+        _sceneDrawn = true;
         var height = Raylib.GetRenderHeight();
         Rlgl.Viewport((int)_frameView.X, height - (int)_frameView.Bottom, (int)_frameView.Width, (int)_frameView.Height);
         Rlgl.EnableDepthTest();
@@ -39,12 +41,12 @@ public sealed partial class RaylibRenderer
         Rlgl.SetCullFace(0);
         Rlgl.DisableColorBlend();
         _shader.Begin(view);
-        foreach (var mesh in _used) mesh.Draw(0, mesh.OpaqueCount);
+        foreach (var mesh in _used) mesh.Draw(_shader, 0, mesh.OpaqueCount);
         if (_runs.Count > 0)
         {
             Rlgl.EnableColorBlend();
             Rlgl.DisableDepthMask();
-            foreach (var (mesh, first, count) in _runs) mesh.Draw(first, count);
+            foreach (var (mesh, first, count) in _runs) mesh.Draw(_shader, first, count);
             Rlgl.EnableDepthMask();
         }
 

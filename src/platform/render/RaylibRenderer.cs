@@ -12,10 +12,16 @@ public sealed partial class RaylibRenderer : IRenderer
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    /// <summary>When set, the first presented frame prints its UTC ticks to standard error (the startup bench reads it).</summary>
+    public const string TraceFirstFrameVariable = "POCKETFOUR_TRACE_FIRST_FRAME";
+
     private readonly LitShader _shader;
+    private bool _presentedOnce;
     private bool _inFrame;
     private bool _disposed;
     private RectF _frameView;
+    private Color _clearedView = Color.Black;
+    private bool _sceneDrawn;
 
     /// <summary>Opens the window; throws when no window can be opened (no display, no GL 3.3).</summary>
     public RaylibRenderer(string title = "PocketFour", int width = DefaultWidth, int height = DefaultHeight)
@@ -52,9 +58,19 @@ public sealed partial class RaylibRenderer : IRenderer
         Raylib.BeginDrawing();
         // raylib's 2D shapes do not keep one winding; culling is only for the 3D pass.
         Rlgl.DisableBackfaceCulling();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         _clips.Clear();
-        ApplyClip(_frameView);
+        var window = new RectF(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_frameView != window) Clear(window, Color.Black);
+        // The view starts in the last scene's background, so that the 3D pass need not clear it again.
+        Clear(_frameView, _clearedView);
+    }
+
+    /// <summary>Clears colour and depth inside <paramref name="area"/> (window pixels); the scissor box stays there.</summary>
+    private static void Clear(RectF area, Color color)
+    {
+        ApplyClip(area);
+        Rlgl.ClearColor(color.R, color.G, color.B, 255);
+        Rlgl.ClearScreenBuffers();
     }
 
     public void EndFrame()
@@ -63,6 +79,15 @@ public sealed partial class RaylibRenderer : IRenderer
         Raylib.EndScissorMode();
         Raylib.EndDrawing();
         _inFrame = false;
+        // A frame without a camera shows black from the next frame on.
+        if (!_sceneDrawn) _clearedView = Color.Black;
+        _sceneDrawn = false;
+        if (_presentedOnce) return;
+        _presentedOnce = true;
+        if (Environment.GetEnvironmentVariable(TraceFirstFrameVariable) is { Length: > 0 })
+        {
+            Console.Error.WriteLine($"first-frame-utc-ticks: {DateTime.UtcNow.Ticks}");
+        }
     }
 
     /// <summary>

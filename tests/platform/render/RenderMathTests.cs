@@ -24,8 +24,9 @@ public sealed class RenderMathTests
     [Fact]
     public void InstanceData_IsTheLayoutTheShaderReads()
     {
-        Assert.Equal(InstanceData.Stride, Unsafe.SizeOf<InstanceData>());
-        Assert.Equal(4, Unsafe.SizeOf<Color>());
+        Assert.Equal(InstanceData.Vec4Count * 16, Unsafe.SizeOf<InstanceData>());
+        // GL 3.3 promises a vertex shader 256 vec4 uniforms; the camera and light take 7.
+        Assert.True(GpuMesh.MaxCopies * InstanceData.Vec4Count + 7 <= 256);
     }
 
     [Fact]

@@ -1,0 +1,186 @@
+using System.Numerics;
+using PocketFour.Engine;
+using Raylib_cs;
+using Color = PocketFour.Engine.Color;
+using Mesh = PocketFour.Engine.Mesh;
+
+namespace PocketFour.Bench;
+
+/// <summary>
+/// The same objects drawn by raylib without the engine, with the same vertex-lit look: either pre-transformed into
+/// one static buffer drawn in a single call (the cheapest way for a scene that does not move), or one call per object.
+/// </summary>
+internal sealed unsafe class RawDraw : IDisposable
+{
+    private const int GlFloat = 0x1406;
+    private const int GlUnsignedByte = 0x1401;
+
+    private const string VertexSource = """
+        #version 330
+        layout(location = 0) in vec3 aPosition;
+        layout(location = 1) in vec3 aNormal;
+        layout(location = 6) in vec4 aColor;
+        uniform mat4 uModel;
+        uniform mat4 uNormal;
+        uniform mat4 uViewProjection;
+        uniform vec4 uTint;
+        uniform vec3 uLightDirection;
+        uniform vec3 uLightColor;
+        uniform vec3 uAmbient;
+        out vec4 vColor;
+        void main()
+        {
+            vec3 n = normalize((uNormal * vec4(aNormal, 0.0)).xyz);
+            vec4 c = aColor * uTint;
+            vColor = vec4(c.rgb * (uAmbient + uLightColor * max(dot(n, -uLightDirection), 0.0)), c.a);
+            gl_Position = uViewProjection * (uModel * vec4(aPosition, 1.0));
+            gl_Position.z = gl_Position.z * 2.0 - gl_Position.w;
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 vColor;
+        out vec4 fragColor;
+        void main() { fragColor = vColor; }
+        """;
+
+    private readonly (Mesh Mesh, Matrix4x4 World, Color Color)[] _objects;
+    private readonly Dictionary<Mesh, (uint Vao, int Count)> _perMesh = new();
+    private readonly List<uint> _buffers = new();
+    private readonly Shader _shader;
+    private readonly int _model, _normal, _viewProjection, _tint, _lightDirection, _lightColor, _ambient;
+    private readonly uint _batchVao;
+    private readonly int _batchCount;
+
+    public RawDraw((Mesh Mesh, Matrix4x4 World, Color Color)[] objects)
+    {
+        _objects = objects;
+        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _model = Raylib.GetShaderLocation(_shader, "uModel");
+        _normal = Raylib.GetShaderLocation(_shader, "uNormal");
+        _viewProjection = Raylib.GetShaderLocation(_shader, "uViewProjection");
+        _tint = Raylib.GetShaderLocation(_shader, "uTint");
+        _lightDirection = Raylib.GetShaderLocation(_shader, "uLightDirection");
+        _lightColor = Raylib.GetShaderLocation(_shader, "uLightColor");
+        _ambient = Raylib.GetShaderLocation(_shader, "uAmbient");
+        foreach (var mesh in objects.Select(o => o.Mesh).Distinct())
+        {
+            _perMesh[mesh] = (Load(mesh.Positions, mesh.Normals, null, mesh.Indices), mesh.Indices.Length);
+        }
+
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var colors = new List<Color>();
+        var indices = new List<int>();
+        foreach (var (mesh, world, color) in objects)
+        {
+            var first = positions.Count;
+            Matrix4x4.Invert(world, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            for (var v = 0; v < mesh.Positions.Length; v++)
+            {
+                positions.Add(Vector3.Transform(mesh.Positions[v], world));
+                normals.Add(Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[v], normalMatrix)));
+                colors.Add(color);
+            }
+
+            indices.AddRange(mesh.Indices.Select(i => first + i));
+        }
+
+        _batchVao = Load(positions.ToArray(), normals.ToArray(), colors.ToArray(), indices.ToArray());
+        _batchCount = indices.Count;
+    }
+
+    /// <summary>One call for everything: the buffers were filled once at start.</summary>
+    public void DrawStatic(in SceneView view)
+    {
+        Begin(view, Matrix4x4.Identity);
+        Rlgl.EnableVertexArray(_batchVao);
+        Rlgl.DrawVertexArrayElements(0, _batchCount, null);
+        End();
+    }
+
+    /// <summary>One call per object, its matrices and colour set as uniforms.</summary>
+    public void DrawPerObject(in SceneView view)
+    {
+        Begin(view, Matrix4x4.Identity);
+        // The per-mesh buffers have no colours: the shader reads the attribute's constant value, white.
+        var white = Vector4.One;
+        Rlgl.SetVertexAttributeDefault(6, &white, (int)ShaderAttributeDataType.Vec4, 1);
+        foreach (var (mesh, world, color) in _objects)
+        {
+            var (vao, count) = _perMesh[mesh];
+            Matrix4x4.Invert(world, out var inverse);
+            Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(world));
+            Rlgl.SetUniformMatrix(_normal, inverse);
+            Raylib.SetShaderValue(_shader, _tint, new Vector4(color.R, color.G, color.B, color.A) / 255f, ShaderUniformDataType.Vec4);
+            Rlgl.EnableVertexArray(vao);
+            Rlgl.DrawVertexArrayElements(0, count, null);
+        }
+
+        End();
+    }
+
+    private void Begin(in SceneView view, Matrix4x4 model)
+    {
+        Raylib.ClearBackground(new Raylib_cs.Color(view.Background.R, view.Background.G, view.Background.B, (byte)255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableShader(_shader.Id);
+        Rlgl.SetUniformMatrix(_viewProjection, Matrix4x4.Transpose(view.View * view.Projection));
+        Rlgl.SetUniformMatrix(_model, model);
+        Rlgl.SetUniformMatrix(_normal, model);
+        Raylib.SetShaderValue(_shader, _tint, Vector4.One, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, _lightDirection, Vector3.Normalize(view.LightDirection), ShaderUniformDataType.Vec3);
+        var light = new Vector3(view.LightColor.R, view.LightColor.G, view.LightColor.B) * (view.LightIntensity / 255f);
+        Raylib.SetShaderValue(_shader, _lightColor, light, ShaderUniformDataType.Vec3);
+        var ambient = new Vector3(view.Ambient.R, view.Ambient.G, view.Ambient.B) / 255f;
+        Raylib.SetShaderValue(_shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+    }
+
+    private static void End()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+    }
+
+    private uint Load(Vector3[] positions, Vector3[] normals, Color[]? colors, int[] indices)
+    {
+        var vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        fixed (Vector3* p = positions) _buffers.Add(Rlgl.LoadVertexBuffer(p, positions.Length * 12, false));
+        Rlgl.SetVertexAttribute(0, 3, GlFloat, false, 0, 0);
+        Rlgl.EnableVertexAttribute(0);
+        fixed (Vector3* p = normals) _buffers.Add(Rlgl.LoadVertexBuffer(p, normals.Length * 12, false));
+        Rlgl.SetVertexAttribute(1, 3, GlFloat, false, 0, 0);
+        Rlgl.EnableVertexAttribute(1);
+        if (colors is not null)
+        {
+            fixed (Color* p = colors) _buffers.Add(Rlgl.LoadVertexBuffer(p, colors.Length * 4, false));
+            Rlgl.SetVertexAttribute(6, 4, GlUnsignedByte, true, 0, 0);
+            Rlgl.EnableVertexAttribute(6);
+        }
+
+        // 36 352 vertices in all: the merged buffer still fits 16-bit indices.
+        var shorts = indices.Select(i => checked((ushort)i)).ToArray();
+        fixed (ushort* p = shorts) _buffers.Add(Rlgl.LoadVertexBufferElement(p, shorts.Length * 2, false));
+        Rlgl.DisableVertexArray();
+        return vao;
+    }
+
+    public void Dispose()
+    {
+        foreach (var buffer in _buffers) Rlgl.UnloadVertexBuffer(buffer);
+        foreach (var (vao, _) in _perMesh.Values) Rlgl.UnloadVertexArray(vao);
+        Rlgl.UnloadVertexArray(_batchVao);
+        Raylib.UnloadShader(_shader);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using PocketFour.Engine;
+
+namespace PocketFour.Bench;
+
+/// <summary>
+/// Process start to first presented frame of the built `pocketfour` app in window mode (run under Xvfb where there
+/// is no display). Builds src/app in Release, then launches it several times with `--frames 1`; the renderer prints
+/// the moment of its first presented frame when asked by an environment variable.
+/// </summary>
+public sealed class StartupBench : IBenchCase
+{
+    private const double TargetMilliseconds = 400;
+
+    public string Name => "startup";
+
+    public string Description => "pocketfour start to first presented frame, window mode [launches, default 5]";
+
+    public int Run(string[] args)
+    {
+        var launches = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 5;
+        var root = RepoRoot();
+        if (root is null)
+        {
+            Console.Error.WriteLine("startup: the repository (PocketFour.slnx) was not found above the bench binary");
+            return 1;
+        }
+
+        var project = Path.Combine(root, "src", "app", "App.csproj");
+        var build = RunProcess("dotnet", ["build", "-c", "Release", "--nologo", "-v", "q", project], out var buildOutput);
+        var binary = Path.Combine(root, "src", "app", "bin", "Release", "net10.0", OperatingSystem.IsWindows() ? "pocketfour.exe" : "pocketfour");
+        if (build != 0 || !File.Exists(binary))
+        {
+            Console.Error.WriteLine($"startup: the app did not build (exit {build}) or has no {binary}");
+            Console.Error.WriteLine(buildOutput.Trim());
+            return 1;
+        }
+
+        var toFrame = new List<double>();
+        var toExit = new List<double>();
+        for (var i = 0; i < launches; i++)
+        {
+            var dataDir = Directory.CreateTempSubdirectory("pocketfour-startup-").FullName;
+            try
+            {
+                var (frame, exit, code, output) = Launch(binary, dataDir);
+                if (code != 0 || frame is null)
+                {
+                    Console.Error.WriteLine($"startup: launch {i + 1} exited {code} without a presented frame");
+                    Console.Error.WriteLine(output.Trim());
+                    return 1;
+                }
+
+                toFrame.Add(frame.Value);
+                toExit.Add(exit);
+            }
+            finally
+            {
+                Directory.Delete(dataDir, true);
+            }
+        }
+
+        toFrame.Sort();
+        var median = toFrame[toFrame.Count / 2];
+        Console.WriteLine($"start to first presented frame: median {median:F0} ms, best {toFrame[0]:F0} ms, worst {toFrame[^1]:F0} ms " +
+                          $"over {launches} launches (target ≤ {TargetMilliseconds:F0} ms: {(median <= TargetMilliseconds ? "met" : "missed")})");
+        Console.WriteLine($"start to exit after one frame: median {toExit.Order().ElementAt(toExit.Count / 2):F0} ms; cores: {Environment.ProcessorCount}");
+        return 0;
+    }
+
+    private static (double? Frame, double Exit, int Code, string Output) Launch(string binary, string dataDir)
+    {
+        var info = new ProcessStartInfo(binary)
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "--frames", "1", "--data-dir", dataDir }) info.ArgumentList.Add(a);
+        info.Environment[RaylibRenderer.TraceFirstFrameVariable] = "1";
+        var started = DateTime.UtcNow.Ticks;
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        var exit = clock.Elapsed.TotalMilliseconds;
+        double? frame = null;
+        foreach (var line in stderr.Split('\n'))
+        {
+            const string prefix = "first-frame-utc-ticks: ";
+            if (line.StartsWith(prefix, StringComparison.Ordinal) && long.TryParse(line[prefix.Length..].Trim(), out var ticks))
+            {
+                frame = (ticks - started) / (double)TimeSpan.TicksPerMillisecond;
+            }
+        }
+
+        return (frame, exit, process.ExitCode, stdout.Result + stderr);
+    }
+
+    private static int RunProcess(string file, string[] args, out string output)
+    {
+        var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        output += stderr.Result;
+        return process.ExitCode;
+    }
+
+    private static string? RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "PocketFour.slnx"))) return dir.FullName;
+        }
+
+        return null;
+    }
+}
