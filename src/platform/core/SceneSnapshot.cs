@@ -37,7 +37,7 @@ public static class SceneSnapshot
         first = true;
         foreach (var overlay in engine.Overlays)
         {
-            text.Append(first ? "\n  " : ",\n  ").Append(Compact(json => WriteOverlay(json, overlay)));
+            text.Append(first ? "\n  " : ",\n  ").Append(Compact(json => WriteOverlay(json, overlay, offset.X, offset.Y)));
             first = false;
         }
 
@@ -77,12 +77,7 @@ public static class SceneSnapshot
     private static void WriteWidget(Utf8JsonWriter json, WidgetInfo widget, float dx, float dy)
     {
         json.WriteStartObject("widget");
-        json.WriteStartArray("rect");
-        json.WriteNumberValue(Round(widget.Rect.X + dx));
-        json.WriteNumberValue(Round(widget.Rect.Y + dy));
-        json.WriteNumberValue(Round(widget.Rect.Width));
-        json.WriteNumberValue(Round(widget.Rect.Height));
-        json.WriteEndArray();
+        WriteRect(json, "rect", widget.Rect, dx, dy);
         json.WriteBoolean("visible", widget.Visible);
         json.WriteBoolean("enabled", widget.Enabled);
         json.WriteString("text", widget.Text);
@@ -96,16 +91,39 @@ public static class SceneSnapshot
         json.WriteEndObject();
     }
 
-    private static void WriteOverlay(Utf8JsonWriter json, IOverlay overlay)
+    /// <summary>An overlay's type and state, and what it tells of itself (kind, rects in window pixels, countdown).</summary>
+    private static void WriteOverlay(Utf8JsonWriter json, IOverlay overlay, float dx, float dy)
     {
-        var type = overlay.GetType();
         json.WriteStartObject();
-        json.WriteString("type", type.Name);
+        json.WriteString("type", overlay.GetType().Name);
         json.WriteBoolean("shown", overlay.IsShown);
-        // An overlay that describes itself does so through ToString; the bare type name says nothing more.
-        var text = overlay.ToString();
-        json.WriteString("description", text == type.FullName ? null : text);
+        if (overlay.Describe() is { } info)
+        {
+            json.WriteString("kind", info.Kind);
+            WriteRect(json, "rect", info.Rect, dx, dy);
+            WriteRect(json, "closeButton", info.CloseButton, dx, dy);
+            WriteRect(json, "linkButton", info.LinkButton, dx, dy);
+            if (info.SecondsLeft is { } left) json.WriteNumber("secondsLeft", Round(left));
+            else json.WriteNull("secondsLeft");
+        }
+
         json.WriteEndObject();
+    }
+
+    private static void WriteRect(Utf8JsonWriter json, string name, RectF? rect, float dx, float dy)
+    {
+        if (rect is not { } r)
+        {
+            json.WriteNull(name);
+            return;
+        }
+
+        json.WriteStartArray(name);
+        json.WriteNumberValue(Round(r.X + dx));
+        json.WriteNumberValue(Round(r.Y + dy));
+        json.WriteNumberValue(Round(r.Width));
+        json.WriteNumberValue(Round(r.Height));
+        json.WriteEndArray();
     }
 
     private static void WriteVector(Utf8JsonWriter json, string name, Vector3 v, bool angles = false)

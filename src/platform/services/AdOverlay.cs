@@ -86,9 +86,6 @@ internal sealed class AdOverlay(FullScreenAdvert advert, ScreenInfo screen) : IO
 
     public OverlayInfo Describe() => new(advert.Kind, Rect, CloseButton, LinkButton, advert.SecondsLeft);
 
-    // The scene snapshot writes an overlay's ToString as its description.
-    public override string ToString() => Describe().ToJson();
-
     private Button ButtonAt(Vector2 point) =>
         CloseButton.Contains(point) ? Button.Close : LinkButton.Contains(point) ? Button.Link : Button.None;
 }

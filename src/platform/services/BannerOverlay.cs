@@ -52,7 +52,4 @@ internal sealed class BannerOverlay(BannerView banner, ScreenInfo screen) : IOve
     }
 
     public OverlayInfo Describe() => new("banner", Rect, null, null, null);
-
-    // The scene snapshot writes an overlay's ToString as its description.
-    public override string ToString() => Describe().ToJson();
 }

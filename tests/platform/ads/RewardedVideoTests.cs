@@ -94,7 +94,7 @@ public sealed class RewardedVideoTests
         engine.Seconds(1);
 
         var overlay = JsonDocument.Parse(SceneSnapshot.ToJson(engine)).RootElement.GetProperty("overlays")[0];
-        var info = JsonDocument.Parse(overlay.GetProperty("description").GetString()!).RootElement;
+        var info = overlay;
 
         Assert.Equal("rewarded", info.GetProperty("kind").GetString());
         Assert.Equal(2, info.GetProperty("secondsLeft").GetDouble(), 1);
