@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketFour.Engine;
+using PocketFour.Game;
 using PocketFour.Game.Scenes;
 
 namespace PocketFour.Bench;
@@ -63,7 +64,7 @@ internal static class FrameScene
 
     private static GameObject Body(Scene scene, string name, Mesh mesh, Vector3 position, Vector3 scale, Color color, bool kinematic)
     {
-        var obj = TestScene.Shape(scene, name, mesh, position, scale, color).GameObject;
+        var obj = Props.Shape(scene, name, mesh, position, scale, color).GameObject;
         obj.AddComponent<Rigidbody>().IsKinematic = kinematic;
         return obj;
     }

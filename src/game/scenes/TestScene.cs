@@ -21,14 +21,14 @@ public static class TestScene
         light.AddComponent<Light>();
         var board = light.AddComponent<TestSceneBoard>();
 
-        Shape(scene, "Floor", MeshFactory.Cube, new Vector3(0, -1, 0), new Vector3(12, 0.2f, 12), new Color(70, 80, 90));
+        Props.Shape(scene, "Floor", MeshFactory.Cube, new Vector3(0, -1, 0), new Vector3(12, 0.2f, 12), new Color(70, 80, 90));
         board.Shapes =
         [
-            Shape(scene, "Red Cube", MeshFactory.Cube, new Vector3(-2.5f, 0, 0), Vector3.One, Color.Red),
-            Shape(scene, "Blue Cube", MeshFactory.Cube, new Vector3(2.5f, 0, 2), Vector3.One, Color.Blue),
-            Shape(scene, "Green Sphere", MeshFactory.Sphere, new Vector3(0, 0, -1), Vector3.One * 1.4f, Color.Green),
-            Shape(scene, "Yellow Cylinder", MeshFactory.Cylinder, new Vector3(-1, 0.1f, 3), new Vector3(1, 2, 1), Color.Yellow),
-            Shape(scene, "White Sphere", MeshFactory.Sphere, new Vector3(1.2f, -0.5f, -3), Vector3.One * 0.8f, Color.White),
+            Props.Shape(scene, "Red Cube", MeshFactory.Cube, new Vector3(-2.5f, 0, 0), Vector3.One, Color.Red),
+            Props.Shape(scene, "Blue Cube", MeshFactory.Cube, new Vector3(2.5f, 0, 2), Vector3.One, Color.Blue),
+            Props.Shape(scene, "Green Sphere", MeshFactory.Sphere, new Vector3(0, 0, -1), Vector3.One * 1.4f, Color.Green),
+            Props.Shape(scene, "Yellow Cylinder", MeshFactory.Cylinder, new Vector3(-1, 0.1f, 3), new Vector3(1, 2, 1), Color.Yellow),
+            Props.Shape(scene, "White Sphere", MeshFactory.Sphere, new Vector3(1.2f, -0.5f, -3), Vector3.One * 0.8f, Color.White),
         ];
 
         var canvas = UiKit.Canvas(scene, "Canvas");
@@ -40,17 +40,5 @@ public static class TestScene
         UiKit.Paint(fill, Color.Green, 28);
         board.ProgressFill = fill.GetComponent<RectTransform>()!;
         board.ProgressFill.AnchorMax = new Vector2(0f, 1f);
-    }
-
-    /// <summary>An object drawn with a mesh in one colour.</summary>
-    public static MeshRenderer Shape(Scene scene, string name, Mesh mesh, Vector3 position, Vector3 scale, Color color)
-    {
-        var obj = scene.Create(name);
-        obj.Transform.Position = position;
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Color = color;
-        return renderer;
     }
 }
