@@ -20,6 +20,7 @@ public sealed partial class RaylibRenderer : IRenderer
     private bool _inFrame;
     private bool _disposed;
     private RectF _frameView;
+    private RectF _lastView = Letterbox.Fit(DefaultWidth, DefaultHeight);
     private Color _clearedView = Color.Black;
     private bool _sceneDrawn;
 
@@ -41,7 +42,17 @@ public sealed partial class RaylibRenderer : IRenderer
 
     public Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    public RectF ViewRect => _inFrame ? _frameView : Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    /// <summary>The view in the window now; while the window has no size (minimised) the last view it had.</summary>
+    public RectF ViewRect
+    {
+        get
+        {
+            if (_inFrame) return _frameView;
+            var view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (view.Width > 0) _lastView = view;
+            return _lastView;
+        }
+    }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
@@ -53,7 +64,7 @@ public sealed partial class RaylibRenderer : IRenderer
     public void BeginFrame()
     {
         if (_inFrame) return;
-        _frameView = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _frameView = ViewRect;
         _inFrame = true;
         Raylib.BeginDrawing();
         // raylib's 2D shapes do not keep one winding; culling is only for the 3D pass.
