@@ -231,9 +231,15 @@ internal sealed class PhysicsBody
     {
         var d = to * Quaternion.Conjugate(from);
         if (d.W < 0f) d = Quaternion.Negate(d);
-        var axis = new Vector3(d.X, d.Y, d.Z);
-        var sin = axis.Length();
-        if (sin < 1e-7f) return axis * (2f / dt);
-        return axis * (2f * MathF.Atan2(sin, d.W) / (sin * dt));
+        var axis = new Vector3(d.X, d.Y, d.Z); // sin(angle / 2) long
+        var s2 = axis.LengthSquared();
+        if (s2 > 0.01f)
+        {
+            var sin = MathF.Sqrt(s2);
+            return axis * (2f * MathF.Atan2(sin, d.W) / (sin * dt));
+        }
+
+        // Small turns, as every step of a spinning platform is: asin(s)/s as a series, good to 1e-9 here.
+        return axis * (2f / dt * (1f + s2 * (1f / 6f + s2 * (3f / 40f + s2 * (5f / 112f)))));
     }
 }

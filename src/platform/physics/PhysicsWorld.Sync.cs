@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace PocketFour.Engine;
 
 /// <summary>Transforms and bodies kept in step: before a step the transforms lead, after it dynamic bodies do.</summary>
@@ -17,7 +19,7 @@ public sealed partial class PhysicsWorld
             }
 
             body.SyncedVersion = version;
-            CheckOwnShapes(body);
+            CheckOwnShapes(body, t.LossyScale);
             if (body.Owner is null && OwnerAbove(body.Object) is not null)
             {
                 QueueCollidersBelow(body.Object); // moved under a body: its colliders join that one
@@ -47,11 +49,12 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>A scale change of the body's own object rebuilds the shapes made at the old scale.</summary>
-    private void CheckOwnShapes(PhysicsBody body)
+    private void CheckOwnShapes(PhysicsBody body, Vector3 scale)
     {
-        foreach (var e in body.Shapes)
+        for (var i = 0; i < body.Shapes.Count; i++)
         {
-            if (e.IsChild || e.Pose.Near(ShapePose.Of(e.Collider, body.Object))) continue;
+            var e = body.Shapes[i];
+            if (e.IsChild || e.Pose.ScaleNear(scale)) continue;
             e.Collider.ShapeStale = true;
             Queue(e.Collider);
         }
@@ -60,8 +63,9 @@ public sealed partial class PhysicsWorld
     /// <summary>A child collider that moved within its body, or away from it, is rebuilt or re-homed.</summary>
     private void CheckChildShapes(PhysicsBody body)
     {
-        foreach (var e in body.Shapes)
+        for (var i = 0; i < body.Shapes.Count; i++)
         {
+            var e = body.Shapes[i];
             if (!e.IsChild) continue;
             var version = e.Collider.Transform.Version;
             if (version == e.Version) continue;

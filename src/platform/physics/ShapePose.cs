@@ -16,8 +16,10 @@ internal readonly record struct ShapePose(Vector3 Scale, Vector3 Offset, Quatern
         return new ShapePose(t.LossyScale, Vector3.Transform(t.Position - body.Position, toBody), toBody * t.Rotation);
     }
 
+    public bool ScaleNear(Vector3 scale) => Vector3.DistanceSquared(Scale, scale) < Tolerance * Tolerance;
+
     public bool Near(ShapePose other) =>
-        Vector3.DistanceSquared(Scale, other.Scale) < Tolerance * Tolerance &&
+        ScaleNear(other.Scale) &&
         Vector3.DistanceSquared(Offset, other.Offset) < Tolerance * Tolerance &&
         MathF.Abs(Quaternion.Dot(Rotation, other.Rotation)) > 1f - Tolerance;
 }

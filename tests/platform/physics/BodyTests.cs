@@ -120,6 +120,34 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void KinematicPlatform_TurnedByItsTransform_IsWhereTheTransformSays_AndCarriesItsLoad()
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            var platform = Build.Body(scene, "Platform", Vector3.Zero, Motion.Kinematic);
+            platform.Transform.LocalScale = new Vector3(8f, 0.5f, 3f);
+            platform.Collider().Friction = 1f;
+            Build.Body(scene, "Load", new Vector3(3f, 0.75f, 0f)).Collider().Friction = 1f;
+        });
+
+        var platform = engine.Find("Platform")!.Transform;
+        for (var i = 0; i < 120; i++)
+        {
+            platform.Rotate(0f, 0.75f, 0f); // 90° over two seconds
+            engine.RunFrame();
+        }
+
+        engine.Frames(2);
+        Assert.True(engine.Physics.Raycast(new Vector3(0f, 0f, 10f), -Vector3.UnitZ, 20f, out var hit));
+        Assert.Equal("Platform", hit.GameObject.Name);
+        Assert.Equal(6f, hit.Distance, 2); // the plate's long side now lies along Z
+        var load = engine.Find("Load")!.Transform.Position;
+        Assert.True(load.Y > 0.7f, "the load is still on the plate");
+        Assert.InRange(MathF.Abs(load.Z), 2.5f, 3.5f); // carried round by friction, lagging a little at the start
+        Assert.InRange(MathF.Abs(load.X), 0f, 1.2f);
+    }
+
+    [Fact]
     public void DynamicBody_TransformMovedByGame_Teleports()
     {
         using var engine = TestEngine.Start(scene => Build.Body(scene, "B", Vector3.Zero, gravity: false));

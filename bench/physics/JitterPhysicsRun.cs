@@ -1,0 +1,123 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using PocketFour.Engine;
+
+namespace PocketFour.Bench;
+
+/// <summary>
+/// The same layout stepped by Jitter2 alone, as a program without our engine would: platforms turned by setting
+/// their velocities each step, triggers kept from pushing by a filter, the 0.02 s step run as two of 0.01 s.
+/// Damping, friction and bounce match what the engine sets.
+/// </summary>
+internal sealed class JitterPhysicsRun : INarrowPhaseFilter
+{
+    private readonly World _world = new();
+    private readonly List<(RigidBody Body, Vector3 Axis, Vector3 Arm)> _spinning = new();
+    private readonly List<RigidBody> _cylinders = new();
+    private readonly HashSet<RigidBodyShape> _triggers = new();
+    private readonly RigidBody _ball;
+    private float _angle;
+
+    public JitterPhysicsRun()
+    {
+        _world.Gravity = new JVector(0f, -9.81f, 0f);
+        _world.NarrowPhaseFilter = this;
+        Fixed(new BoxShape(J(PhysicsLayout.FloorSize)), PhysicsLayout.FloorPosition);
+        var points = PhysicsLayout.SectorPoints().Select(J).ToArray();
+        for (var level = 0; level < PhysicsLayout.Levels; level++)
+        {
+            var center = PhysicsLayout.LevelCenter(level);
+            for (var s = 0; s < PhysicsLayout.Sectors; s++)
+            {
+                Spinning(new PointCloudShape(points), center, center, PhysicsLayout.SectorTurn(s));
+            }
+
+            for (var b = 0; b < 2; b++)
+            {
+                var box = new BoxShape(PhysicsLayout.BoxSize);
+                if (level == PhysicsLayout.TriggerBoxLevel && b == 0) _triggers.Add(box);
+                Spinning(box, center, center + PhysicsLayout.BoxLocal(b), Quaternion.Identity);
+            }
+        }
+
+        foreach (var position in PhysicsLayout.CylinderPositions())
+        {
+            var body = Dynamic(new CylinderShape(PhysicsLayout.CylinderHeight, PhysicsLayout.CylinderRadius), position);
+            _cylinders.Add(body);
+        }
+
+        Fixed(new BoxShape(J(PhysicsLayout.PadSize)), PhysicsLayout.PadPosition).Restitution = 1f;
+        _ball = Dynamic(new SphereShape(PhysicsLayout.BallRadius), PhysicsLayout.BallStart);
+        _ball.Restitution = 1f;
+        _ball.Friction = 0f;
+        _triggers.Add(Fixed(new BoxShape(J(PhysicsLayout.BallZoneSize)), PhysicsLayout.BallZonePosition).Shapes[0]);
+        _triggers.Add(Fixed(new BoxShape(J(PhysicsLayout.FootZoneSize)), PhysicsLayout.FootZonePosition).Shapes[0]);
+    }
+
+    public int Upright => Tower.Upright(_cylinders, b => new Quaternion(b.Orientation.X, b.Orientation.Y, b.Orientation.Z, b.Orientation.W));
+
+    public void Step()
+    {
+        // Velocities that carry each platform piece to its exact place on the circle, so the orbits do not spiral out.
+        _angle += PhysicsLayout.SpinRadiansPerSecond * GameTime.FixedStep;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _angle);
+        var spin = new JVector(0f, PhysicsLayout.SpinRadiansPerSecond, 0f);
+        foreach (var (body, axis, arm) in _spinning)
+        {
+            var target = J(axis + Vector3.Transform(arm, turn));
+            body.AngularVelocity = spin;
+            body.Velocity = (target - body.Position) * (1f / GameTime.FixedStep);
+        }
+
+        _world.Step(GameTime.FixedStep / 2f, multiThread: false);
+        _world.Step(GameTime.FixedStep / 2f, multiThread: false);
+    }
+
+    public void DropBall()
+    {
+        _ball.Position = J(PhysicsLayout.BallStart);
+        _ball.Velocity = JVector.Zero;
+        _ball.AngularVelocity = JVector.Zero;
+    }
+
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration) =>
+        !_triggers.Contains(shapeA) && !_triggers.Contains(shapeB);
+
+    private RigidBody Fixed(RigidBodyShape shape, Vector3 position)
+    {
+        var body = Body(shape, position, Quaternion.Identity);
+        body.MotionType = MotionType.Static;
+        return body;
+    }
+
+    private void Spinning(RigidBodyShape shape, Vector3 axis, Vector3 position, Quaternion rotation)
+    {
+        var body = Body(shape, position, rotation);
+        body.MotionType = MotionType.Kinematic;
+        body.AffectedByGravity = false;
+        _spinning.Add((body, axis, position - axis));
+    }
+
+    private RigidBody Dynamic(RigidBodyShape shape, Vector3 position)
+    {
+        var body = Body(shape, position, Quaternion.Identity);
+        body.SetMassInertia(1f);
+        body.Damping = (0f, 0.05f * GameTime.FixedStep / 2f); // the engine's default drag (0) and angular drag (0.05/s)
+        return body;
+    }
+
+    private RigidBody Body(RigidBodyShape shape, Vector3 position, Quaternion rotation)
+    {
+        var body = _world.CreateRigidBody();
+        body.AddShape(shape);
+        body.Position = J(position);
+        body.Orientation = new JQuaternion(rotation.X, rotation.Y, rotation.Z, rotation.W);
+        return body;
+    }
+
+    private static JVector J(Vector3 v) => new(v.X, v.Y, v.Z);
+}
