@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 
 namespace PocketFour.Engine;
@@ -16,6 +17,9 @@ public sealed partial class PhysicsWorld
 
     /// <summary>The length of the solver steps a fixed step is cut into.</summary>
     internal static readonly float Substep = GameTime.FixedStep / Substeps(GameTime.FixedStep);
+
+    /// <summary>As in the usual editors, a ray that starts inside a collider does not hit that collider.</summary>
+    private static readonly DynamicTree.RayCastFilterPost StartsOutside = static hit => hit.Lambda > 0f;
 
     private readonly Engine _engine;
     private readonly World _world;
@@ -43,7 +47,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// The first collider along the ray within <paramref name="maxDistance"/>, triggers included; disabled
-    /// colliders and inactive objects are not there to hit.
+    /// colliders, inactive objects and colliders the ray starts inside are not hit.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
@@ -52,7 +56,7 @@ public sealed partial class PhysicsWorld
         Flush();
         var dir = Vector3.Normalize(direction);
         var max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        if (!_world.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), max, null, null, out var proxy, out var normal, out var distance) ||
+        if (!_world.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), max, null, StartsOutside, out var proxy, out var normal, out var distance) ||
             proxy is not RigidBodyShape { RigidBody.Tag: PhysicsBody body } shape ||
             body.Find(shape) is not { } entry)
         {

@@ -27,6 +27,8 @@ public sealed class RaycastTests
         Assert.Equal(new Vector3(0f, 0f, 2.5f), hit.Point);
         Assert.Equal(-1f, hit.Normal.Z, 3);
         Assert.False(engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 2.4f, out _));
+        Assert.True(engine.Physics.Raycast(new Vector3(0f, 0f, 3f), Vector3.UnitZ, 100f, out hit)); // starts inside Near
+        Assert.Equal("Trigger", hit.GameObject.Name);
     }
 
     [Theory]
