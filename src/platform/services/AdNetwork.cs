@@ -38,6 +38,9 @@ public sealed class AdNetwork : IAdNetwork
 
     internal ScreenInfo Screen => _engine.Screen;
 
+    /// <summary>The font the adverts write with: the UI's.</summary>
+    internal int Font(IRenderer renderer) => _engine.Ui.Font(renderer);
+
     internal double VideoSeconds => Math.Max(0, _engine.Settings.Ads.VideoSeconds);
 
     public IBannerView CreateBanner(string unit, AdSize size, AdPosition position) =>

@@ -17,20 +17,20 @@ internal static class AdOverlayLook
         new(input.PointerPosition.X, screen.Height - input.PointerPosition.Y);
 
     /// <summary>Draws the yellow "Test Ad" badge with its top-left corner at <paramref name="at"/>; returns its rect.</summary>
-    public static RectF DrawBadge(IRenderer renderer, Vector2 at, float textSize)
+    public static RectF DrawBadge(IRenderer renderer, int font, Vector2 at, float textSize)
     {
         const string label = "Test Ad";
-        var size = renderer.MeasureText(0, label, textSize);
+        var size = renderer.MeasureText(font, label, textSize);
         var pad = textSize * 0.35f;
         var rect = new RectF(at.X, at.Y, size.X + 2 * pad, size.Y + 2 * pad);
         renderer.FillRect(rect, Badge, pad);
-        renderer.DrawText(0, label, new Vector2(rect.X + pad, rect.Y + pad), textSize, Ink);
+        renderer.DrawText(font, label, new Vector2(rect.X + pad, rect.Y + pad), textSize, Ink);
         return rect;
     }
 
-    public static void DrawCentred(IRenderer renderer, string text, RectF box, float size, Color color)
+    public static void DrawCentred(IRenderer renderer, int font, string text, RectF box, float size, Color color)
     {
-        var measured = renderer.MeasureText(0, text, size);
-        renderer.DrawText(0, text, new Vector2(box.Center.X - measured.X / 2f, box.Center.Y - measured.Y / 2f), size, color);
+        var measured = renderer.MeasureText(font, text, size);
+        renderer.DrawText(font, text, new Vector2(box.Center.X - measured.X / 2f, box.Center.Y - measured.Y / 2f), size, color);
     }
 }

@@ -15,7 +15,7 @@ internal sealed class BannerView : Advert, IBannerView
         _unit = unit;
         Size = size;
         Position = position;
-        _overlay = new BannerOverlay(this, network.Screen);
+        _overlay = new BannerOverlay(this, network);
     }
 
     public string Unit => _unit;

@@ -8,7 +8,7 @@ internal abstract class FullScreenAdvert : Advert
     protected FullScreenAdvert(AdNetwork network, string kind, string title) : base(network, kind)
     {
         Title = title;
-        _overlay = new AdOverlay(this, network.Screen);
+        _overlay = new AdOverlay(this, network);
     }
 
     /// <summary>The label drawn on the overlay.</summary>

@@ -70,7 +70,8 @@ public sealed partial class UiSystem
         }
     }
 
-    private int Font(IRenderer renderer)
+    /// <summary>The UI font's handle in this renderer (loaded on first use), or 0, the built-in font.</summary>
+    internal int Font(IRenderer renderer)
     {
         if (_font is { } loaded) return loaded;
         _font = 0;
