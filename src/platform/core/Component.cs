@@ -48,6 +48,7 @@ public abstract class Component
     protected Log Log => Engine.Log;
     protected PreferenceStore Prefs => Engine.Prefs;
     protected ScreenInfo Screen => Engine.Screen;
+    protected PhysicsWorld Physics => Engine.Physics;
 
     protected internal virtual void Awake() { }
     protected internal virtual void Start() { }

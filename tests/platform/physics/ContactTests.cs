@@ -125,7 +125,7 @@ public sealed class ContactTests
         {
             collision.GameObject.SetActive(false);
             Destroy(collision.GameObject);
-            Engine.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, out _);
+            Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, out _);
         }
     }
 }
