@@ -37,8 +37,10 @@ public sealed partial class Engine
 
     private void CallPointerHook(GameObject target, bool down)
     {
-        foreach (var c in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.IsActiveAndEnabled || (c.Hooks & HookFlags.Pointer) == 0) continue;
             if (down) Guard(c, static x => x.OnPointerDown(), "OnPointerDown");
             else Guard(c, static x => x.OnPointerUp(), "OnPointerUp");

@@ -154,15 +154,16 @@ internal sealed class ObjectRegistry
         if (obj.IsDestroyed) return;
         for (var i = obj.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(obj.Transform.GetChild(i).GameObject);
         var wasActive = obj.ActiveInHierarchy;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (wasActive && c.EnableHookCalled) Disable(c);
+            if (wasActive && components[i].EnableHookCalled) Disable(components[i]);
         }
 
         obj.IsDestroyed = true;
-        foreach (var c in obj.Components)
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c.Awoken) _engine.Guard(c, static x => x.OnDestroy(), "OnDestroy");
+            if (components[i].Awoken) _engine.Guard(components[i], static x => x.OnDestroy(), "OnDestroy");
         }
 
         _engine.Routines.StopAll(obj);
@@ -194,17 +195,22 @@ internal sealed class ObjectRegistry
         }
     }
 
+    // Hooks may add components or children while this runs: indexes, not enumerators, so the walk goes on.
     private void Visit(GameObject obj, bool active)
     {
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (active) Activate(c);
             else if (c.EnableHookCalled) Disable(c);
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.GameObject.ActiveSelf) Visit(child.GameObject, active);
+            var child = children[i].GameObject;
+            if (child.ActiveSelf) Visit(child, active);
         }
     }
 

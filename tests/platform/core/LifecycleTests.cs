@@ -101,6 +101,32 @@ public sealed class LifecycleTests
         Assert.Contains(engine.Log.Lines, l => l.Contains("Throws.Update") && l.Contains("boom"));
     }
 
+    [Fact]
+    public void Awake_MayAddComponentsAndChildren_WhileTheObjectActivates()
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            var parent = scene.Create("Grows");
+            parent.SetActive(false);
+            parent.AddComponent<AddsOnAwake>();
+        });
+
+        var grows = engine.AllObjects.First(o => o.Name == "Grows");
+        grows.SetActive(true);
+        engine.RunFrame();
+        Assert.NotNull(grows.GetComponent<Recorder>());
+        Assert.Equal(1, grows.Transform.ChildCount);
+    }
+
+    private sealed class AddsOnAwake : Component
+    {
+        protected internal override void Awake()
+        {
+            GameObject.AddComponent<Recorder>();
+            Engine.CreateObject("Sprout", GameObject).AddComponent<Recorder>();
+        }
+    }
+
     private sealed class ProbeOnAwake : Component
     {
         public List<string?> Seen { get; set; } = new();
