@@ -148,6 +148,30 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void FixedCollider_MovedByGame_LiftsTheSleepingCrateOnIt()
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            Build.Ground(scene);
+            Build.Body(scene, "Crate", new Vector3(0f, 0.5f, 0f));
+        });
+
+        engine.Seconds(2); // asleep by now
+        engine.Time.TargetFrameRate = 50; // one fixed step a frame: the ground rises at an even speed
+        var ground = engine.Find("Ground")!.Transform;
+        for (var i = 0; i < 50; i++)
+        {
+            ground.Position += new Vector3(0f, 1f / 50f, 0f);
+            engine.RunFrame();
+        }
+
+        Assert.InRange(engine.Find("Crate")!.Transform.Position.Y, 1.45f, 1.6f);
+        engine.Seconds(1); // it may hop off as the ground stops; it lands again
+        Assert.InRange(engine.Find("Crate")!.Transform.Position.Y, 1.45f, 1.55f);
+        Assert.Equal("CollisionEnter:Ground", engine.Find("Crate")!.Log().Lines[^1]);
+    }
+
+    [Fact]
     public void DynamicBody_TransformMovedByGame_Teleports()
     {
         using var engine = TestEngine.Start(scene => Build.Body(scene, "B", Vector3.Zero, gravity: false));
