@@ -56,6 +56,11 @@ public static class GameShell
         return new Parts(camera, light, canvas, gameLayer, panel, launcher, ads);
     }
 
+    /// <summary>A note over a game whose play is not in yet.</summary>
+    public static void ComingSoon(Parts parts) =>
+        Label(parts.GameLayer, "ComingSoon", "This game is coming soon.\nTap back to choose another.", 40, 1380, 1000, 160, 48,
+            Palette.Card, outline: true);
+
     private static void BuildTopBar(GameObject canvas, MonetLife panel, Perehod launcher, Setup setup)
     {
         IconButton(canvas, "BackButton", ImageShape.BackArrow, 40, 200, 130, Palette.NightLight, launcher.Nazad, "Perehod.Nazad");

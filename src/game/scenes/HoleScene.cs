@@ -8,8 +8,9 @@ public static class HoleScene
 {
     public static Action<Scene> Level(int number) => scene =>
     {
-        GameShell.Build(scene, GameSetups.Hole);
+        var parts = GameShell.Build(scene, GameSetups.Hole);
         scene.Create("Lolilo").AddComponent<ChekDestroy>();
+        GameShell.ComingSoon(parts);
         Props.Shape(scene, "Ground", MeshFactory.Cube, new Vector3(0, -1, 2), new Vector3(7, 0.2f, 7), new Color(120, 200, 120));
         Props.Shape(scene, "Hole", MeshFactory.Disc(0.8f, 24), new Vector3(0, -0.88f, 1), Vector3.One, Palette.Night);
         for (var i = 0; i < number + 2; i++)

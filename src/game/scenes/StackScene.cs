@@ -15,12 +15,14 @@ public static class StackScene
         parts.Panel.StackSp = ball.GameObject;
         Props.Shape(scene, "Platform", MeshFactory.Cylinder, new Vector3(0, -0.5f, 0), new Vector3(4, 0.4f, 4), Palette.Green);
         HealthCounter(scene, parts.Canvas);
+        GameShell.ComingSoon(parts);
     }
 
     /// <summary>The Stack/Tower tries counter, refilled when it has run out.</summary>
     internal static void HealthCounter(Scene scene, GameObject canvas)
     {
         var refill = scene.Create("RegenerateHealth").AddComponent<RegenerateHealth>();
-        refill.Heal = Label(canvas, "HealthCount", "", 40, 350, 300, 60, 36, Palette.Card, TextAnchor.MiddleLeft);
+        Label(canvas, "HealthCaption", "tries", 100, 350, 200, 60, 36, Palette.InkSoft.Lerp(Palette.Card, 0.5f), TextAnchor.MiddleLeft);
+        refill.Heal = Label(canvas, "HealthCount", "", 40, 350, 60, 60, 36, Palette.Card, TextAnchor.MiddleRight);
     }
 }

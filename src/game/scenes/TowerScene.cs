@@ -18,5 +18,6 @@ public static class TowerScene
         }
 
         StackScene.HealthCounter(scene, parts.Canvas);
+        GameShell.ComingSoon(parts);
     }
 }
