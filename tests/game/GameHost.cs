@@ -93,6 +93,31 @@ internal sealed class GameHost : IDisposable
         Engine.RunFrame();
     }
 
+    /// <summary>Presses and releases a key, one frame down, one frame up.</summary>
+    public void Key(Key key)
+    {
+        _taps.Enqueue((state, _) => state.PressKey(key));
+        Engine.RunFrame();
+        _taps.Enqueue((state, _) => state.ReleaseKey(key));
+        Engine.RunFrame();
+    }
+
+    /// <summary>Presses at one point (window pixels), drags in a straight line over some frames and releases at the other.</summary>
+    public void Swipe(Vector2 from, Vector2 to, int frames = 6)
+    {
+        _taps.Enqueue((state, context) => state.Press(context.WindowToView(from)));
+        Engine.RunFrame();
+        for (var i = 1; i < frames; i++)
+        {
+            var at = Vector2.Lerp(from, to, i / (float)frames);
+            _taps.Enqueue((state, context) => state.Move(context.WindowToView(at)));
+            Engine.RunFrame();
+        }
+
+        _taps.Enqueue((state, context) => state.Release(context.WindowToView(to)));
+        Engine.RunFrame();
+    }
+
     /// <summary>The shown advert of that kind ("rewarded", "interstitial", "banner"), if one is up.</summary>
     public OverlayInfo? ShownAdvert(string kind) =>
         Engine.Overlays.Where(o => o.IsShown).Select(o => o.Describe()).FirstOrDefault(i => i?.Kind == kind);
@@ -139,11 +164,16 @@ internal sealed class GameHost : IDisposable
     private sealed class Taps : IInputSource
     {
         private readonly Queue<(Vector2 At, bool Down)> _events = new();
+        private readonly Queue<Action<InputState, InputContext>> _steps = new();
 
         public void Enqueue(Vector2 at, bool down) => _events.Enqueue((at, down));
 
+        /// <summary>Any other input for the next frame: keys, drags.</summary>
+        public void Enqueue(Action<InputState, InputContext> step) => _steps.Enqueue(step);
+
         public void Poll(InputState state, InputContext context)
         {
+            if (_steps.TryDequeue(out var step)) step(state, context);
             if (!_events.TryDequeue(out var e)) return;
             var at = context.WindowToView(e.At);
             if (e.Down) state.Press(at);

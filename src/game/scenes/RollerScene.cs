@@ -4,40 +4,49 @@ using static PocketFour.Game.UiKit;
 
 namespace PocketFour.Game;
 
-/// <summary>The Roller game "SampleScene": its shell, the tap-to-continue prompt and the advert consent panel over it.</summary>
+/// <summary>
+/// The Roller game "SampleScene": its shell, the board's camera, `Main`, `gestures` and `ControllerAnimation`
+/// on "Main Camera", the Roller's widgets and templates, and the advert consent panel over the prompt.
+/// </summary>
 public static class RollerScene
 {
+    /// <summary>Where the camera looks: the middle of the largest board, rows 1–14 and columns 3–13, at floor height.</summary>
+    public static readonly Vector3 BoardCentre = new(6.25f, 1.47f, 3.08f);
+
+    /// <summary>Tilted back from straight down, turned so that rows run up the screen and columns across it.</summary>
+    public static readonly Vector3 CameraAngles = new(76f, -90f, 0f);
+
+    public const float CameraDistance = 7.2f;
+
+    /// <summary>The field of view the scene gives the camera (what level 93 keeps when the visit starts there).</summary>
+    public const float SceneFieldOfView = 82f;
+
     public static void Build(Scene scene)
     {
         var parts = GameShell.Build(scene, GameSetups.Roller);
         parts.Launcher.Adso = parts.Camera;
-        Props.Shape(scene, "Board", MeshFactory.Cube, new Vector3(0, -1, 2), new Vector3(6, 0.3f, 6), new Color(90, 100, 130));
-        Props.Shape(scene, "Ball", MeshFactory.Sphere, new Vector3(0, -0.3f, 2), Vector3.One, Palette.Orange);
+        RollerTemplates.Register(scene.Engine);
+        var rotation = Rotations.FromEuler(CameraAngles);
+        parts.Camera.Transform.Rotation = rotation;
+        parts.Camera.Transform.Position = BoardCentre - Vector3.Transform(Vector3.UnitZ, rotation) * CameraDistance;
+        parts.Camera.GetComponent<Camera>()!.FieldOfView = SceneFieldOfView;
+        scene.Engine.Find("GameTitle")?.SetActive(false);
 
-        var prompt = BuildTapPrompt(parts.GameLayer);
-        BuildConsent(parts.GameLayer, prompt);
+        parts.Camera.AddComponent<Main>();
+        parts.Camera.AddComponent<gestures>();
+        var flow = parts.Camera.AddComponent<ControllerAnimation>();
+        flow.HelTr = parts.Panel.Helt;
+        RollerScreens.Build(parts.GameLayer, flow);
+        RollerScreens.BuildPrompt(parts.GameLayer, flow);
+        BuildConsent(parts.GameLayer, flow.Polici1!);
     }
 
-    /// <summary>"TapCont" over the screen, "Buttoni" and its "Tapi" caption: a tap starts play.</summary>
-    private static GameObject BuildTapPrompt(GameObject canvas)
-    {
-        var cover = Fill(canvas, "TapCont");
-        var coverImage = Paint(cover, new Color(0, 0, 0, 60));
-        var startButton = cover.AddComponent<Button>();
-        startButton.Bind(() => cover.SetActive(false), "TapCont.Hide");
-        var face = Box(cover, "Buttoni", 190, 1250, 700, 170, Palette.Orange, 60f);
-        face.RaycastTarget = false;
-        Label(cover, "Tapi", "Tap to play", 190, 1250, 700, 170, 76, Palette.White, outline: true);
-        coverImage.RaycastTarget = true;
-        return cover;
-    }
-
-    private static void BuildConsent(GameObject canvas, GameObject prompt)
+    private static void BuildConsent(GameObject canvas, GameObject consentButtonHolder)
     {
         var consentHost = canvas.Engine.CreateObject("Consent", canvas);
         consentHost.AddComponent<RectTransform>().Stretch();
         var consent = consentHost.AddComponent<Polici>();
-        IconButton(prompt, "ConsentButton", ImageShape.Lock, 900, 1440, 130, Palette.Purple, consent.OnSet, "Polici.OnSet");
+        IconButton(consentButtonHolder, "ConsentButton", ImageShape.Lock, 910, 1220, 130, Palette.Purple, consent.OnSet, "Polici.OnSet");
 
         var (one, card) = Panel(consentHost, "ConsentPanel", "Adverts", 1240, Palette.Purple);
         consent.One = one;

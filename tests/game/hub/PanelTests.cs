@@ -58,6 +58,7 @@ public sealed class PanelTests
     {
         using var game = new GameHost().Start(SceneNames.Roller);
         game.Frames(2);
+        game.Engine.Time.TimeScale = 1f; // the Roller runs at 1.2; the waits below are plain seconds
         game.Prefs.SetInt(PlayerKeys.Coins, 100);
         Panel(game).BesplatLave();
         game.Frames(1);

@@ -1,0 +1,79 @@
+using System.Numerics;
+using PocketFour.Engine;
+
+namespace PocketFour.Game;
+
+/// <summary>
+/// Reads swipes (press, drag, release of the primary pointer) and arrow keys on "Main Camera" while the input gate
+/// is open, and hands them to <see cref="Main.move"/>.
+/// </summary>
+public sealed class gestures : Component
+{
+    /// <summary>A drag shorter than this share of the view height is a tap, not a swipe.</summary>
+    public float MinSwipeShare = 0.03f;
+
+    private Vector2 _firstPressPos;
+    private Vector2 _secondPressPos;
+    private Vector2 _currentSwipe;
+
+    // Whether the press this release ends was seen while input was open: the tap that dismisses the prompt opens
+    // input on its release and must not count as a swipe from an old press position.
+    private bool _pressSeen;
+    private Main? _main;
+
+    protected override void Awake() => _main = GetComponent<Main>();
+
+    protected override void Update()
+    {
+        if (Main.MonaDvig != 1)
+        {
+            _pressSeen = false;
+            return;
+        }
+
+        Swipe();
+        Keys();
+    }
+
+    private void Swipe()
+    {
+        if (Input.PointerDown)
+        {
+            _firstPressPos = Input.PointerPosition;
+            _pressSeen = true;
+        }
+
+        if (!Input.PointerUp || !_pressSeen) return;
+        _pressSeen = false;
+        _secondPressPos = Input.PointerPosition;
+        var drag = _secondPressPos - _firstPressPos;
+        _currentSwipe = drag.Length() >= MinSwipeShare * Screen.Height ? Vector2.Normalize(drag) : Vector2.Zero;
+
+        var (x, y) = (_currentSwipe.X, _currentSwipe.Y);
+        var across = x is > -0.5f and < 0.5f;
+        var along = y is > -0.5f and < 0.5f;
+        if (y > 0 && across) Roll(RollRule.Up, "up swipe");
+        else if (y < 0 && across) Roll(RollRule.Down, "down swipe");
+        else if (x < 0 && along) Roll(RollRule.Left, "left swipe");
+        else if (x > 0 && along) Roll(RollRule.Right, "right swipe");
+    }
+
+    private void Keys()
+    {
+        KeyRoll(Key.Up, RollRule.Up);
+        KeyRoll(Key.Down, RollRule.Down);
+        KeyRoll(Key.Right, RollRule.Right);
+        KeyRoll(Key.Left, RollRule.Left);
+    }
+
+    private void Roll(int direction, string line)
+    {
+        Log.Write(line);
+        if (!Main.moving) _main?.move(direction);
+    }
+
+    private void KeyRoll(Key key, int direction)
+    {
+        if (Input.GetKeyDown(key) && !Main.moving) _main?.move(direction);
+    }
+}

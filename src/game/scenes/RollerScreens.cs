@@ -1,0 +1,151 @@
+using System.Numerics;
+using PocketFour.Engine;
+using static PocketFour.Game.UiKit;
+
+namespace PocketFour.Game;
+
+/// <summary>
+/// The Roller's own widgets, placed around the board: the level strips "Upp" and "Downn", the progress marker,
+/// the tap-to-continue prompt with its first-visit tips, the win splash and the life-charge indicator.
+/// </summary>
+public static class RollerScreens
+{
+    /// <summary>The group icons, group 1 first.</summary>
+    public static readonly IReadOnlyList<ImageShape> Icons = [ImageShape.Star, ImageShape.Ball, ImageShape.Gift, ImageShape.Cup, ImageShape.Play];
+
+    // The level strips above and below the board, in reference pixels from the top.
+    private const float UppTop = 340f;
+    private const float UppBottom = 430f;
+    private const float DownnTop = 1590f;
+
+    private static readonly AnimatorClip Pop = new() { Name = "Pop", Duration = 0.3f, Easing = Easing.OutBack, Scale = (new Vector3(0.3f), Vector3.One) };
+
+    public static void Build(GameObject layer, ControllerAnimation flow)
+    {
+        (flow.Icon1, flow.Icon2, flow.Icon3, flow.Icon4, flow.Icon5) = (Icons[0], Icons[1], Icons[2], Icons[3], Icons[4]);
+        BuildStrips(layer, flow);
+        BuildWinSplash(layer, flow);
+        var minus = Box(layer, "minusHel", 200, 345, 240, 90, Palette.HeartRed, 45f).GameObject;
+        Label(minus, "minusHel Text", "−1", 20, 0, 110, 90, 56, Palette.White, outline: true);
+        Icon(minus, "minusHel Heart", ImageShape.Heart, 135, 12, 66, Palette.White);
+        minus.SetActive(false);
+        flow.minusHel = minus;
+    }
+
+    /// <summary>Where the board may lie on a view of this size, in view pixels from the top left: between the strips.</summary>
+    public static RectF BoardArea(float viewWidth, float viewHeight)
+    {
+        var scale = Engine.Canvas.ScaleFor(viewWidth, viewHeight);
+        var left = (viewWidth - Engine.Canvas.ReferenceWidth * scale) / 2f;
+        var top = (viewHeight - Engine.Canvas.ReferenceHeight * scale) / 2f;
+        const float margin = 12f;
+        return new RectF(left + margin * scale, top + (UppBottom + margin) * scale, (Engine.Canvas.ReferenceWidth - 2f * margin) * scale,
+            (DownnTop - UppBottom - 2f * margin) * scale);
+    }
+
+    /// <summary>The prompt: "TapCont" behind it, the "Buttoni" button with its "Tapi" caption, and what hides with it.</summary>
+    public static GameObject BuildPrompt(GameObject layer, ControllerAnimation flow)
+    {
+        var cover = Fill(layer, "TapCont");
+        Paint(cover, Color.Clear).RaycastTarget = false;
+
+        flow.Palivo = Box(cover, "Palivo", 140, 470, 800, 330, new Color(20, 24, 56, 215), 40f).GameObject;
+        flow.Palivo.GetComponent<Image>()!.RaycastTarget = false;
+        Label(flow.Palivo, "Palivo Text", "Swipe, or press the arrow keys,\nto roll the ball", 30, 20, 740, 130, 46, Palette.White);
+        flow.Rekla1 = Tip(cover, "Rekla1", "Paint every floor tile to win", 625);
+        flow.Rekla2 = Tip(cover, "Rekla2", "Every level pays bonus coins", 685);
+        flow.Rekla5 = Tip(cover, "Rekla5", "and costs one life", 745);
+
+        var face = Box(cover, "Buttoni", 140, 1400, 800, 170, Palette.Orange, 60f);
+        face.GameObject.AddComponent<Button>().Bind(flow.TapContinue, "ControllerAnimation.TapContinue");
+        var caption = Label(cover, "Tapi", "TAP TO PLAY", 230, 1400, 620, 170, 60, Palette.White, outline: true);
+        caption.BestFit = true;
+        caption.MinFontSize = 28f;
+        flow.Vide = Icon(cover, "Vide", ImageShape.Play, 165, 1440, 90, Palette.White).GameObject;
+        flow.Polici1 = Group(cover, "Polici1", 0, 0, 1080, 1920);
+        return cover;
+    }
+
+    private static GameObject Tip(GameObject parent, string name, string text, float y) =>
+        Label(parent, name, text, 170, y, 740, 60, 40, Palette.Gold).GameObject;
+
+    private static void BuildStrips(GameObject layer, ControllerAnimation flow)
+    {
+        var upp = Group(layer, "Upp", 0, UppTop, 1080, UppBottom - UppTop);
+        upp.AddComponent<Animator>().Enabled = false;
+        Slides(upp, new Vector2(0, 260));
+        flow.Levels1 = Label(upp, "Levels1", "  Level 1", 30, 0, 480, 90, 46, Palette.White, TextAnchor.MiddleLeft, outline: true);
+        for (var group = 1; group <= 5; group++)
+        {
+            var x = 560 + (group - 1) * 100;
+            Icon(upp, "Dot" + group, Icons[group - 1], x, 10, 70, new Color(255, 255, 255, 70));
+            var marker = Icon(upp, "Lvl" + group, Icons[group - 1], x, 10, 70, RollerGroups.Tint(group).Lerp(Palette.White, 0.2f));
+            marker.Enabled = group == 1;
+        }
+
+        var downn = Box(layer, "Downn", 190, DownnTop, 700, 150, new Color(20, 24, 56, 200), 75f).GameObject;
+        downn.GetComponent<Image>()!.RaycastTarget = false;
+        downn.AddComponent<Animator>().Enabled = false;
+        Slides(downn, new Vector2(0, -420));
+        var banner = Group(downn, "Level", 0, 0, 700, 150);
+        var bannerAnimator = banner.AddComponent<Animator>();
+        var finish = new AnimatorClip { Name = "Finish", Duration = 0.45f, PingPong = true, Scale = (Vector3.One, new Vector3(1.25f)) };
+        bannerAnimator.EntryClip = finish;
+        bannerAnimator.AddClip("Finish", finish);
+        bannerAnimator.AddClip("Nazad", Pop);
+        bannerAnimator.Enabled = false;
+        flow.Level = banner;
+        flow.Levels = Label(banner, "Levels", "Level 1", 0, 0, 700, 150, 72, Palette.White, outline: true);
+    }
+
+    /// <summary>"off" slides the strip away by <paramref name="away"/> (also its first play), "On" brings it back.</summary>
+    private static void Slides(GameObject strip, Vector2 away)
+    {
+        var animator = strip.GetComponent<Animator>()!;
+        var off = new AnimatorClip { Name = "off", Duration = 0.35f, Easing = Easing.EaseIn, Slide = (Vector2.Zero, away) };
+        animator.EntryClip = off;
+        animator.AddClip("off", off);
+        animator.AddClip("On", new AnimatorClip { Name = "On", Duration = 0.35f, Slide = (away, Vector2.Zero) });
+    }
+
+    private static void BuildWinSplash(GameObject layer, ControllerAnimation flow)
+    {
+        var splash = Group(layer, "WinSplash", 0, 0, 1080, 1920);
+        flow.One = Blob(splash, "One", 90, 520, 420);
+        flow.Two = Blob(splash, "Two", 560, 600, 380);
+        flow.Three = Blob(splash, "Three", 260, 940, 460);
+        flow.For = Blob(splash, "For", 620, 1060, 340);
+        (float X, float Y, float Size)[] icons =
+            [(120, 470, 130), (840, 520, 110), (480, 430, 120), (100, 1240, 120), (860, 1000, 140), (420, 1320, 110), (760, 1300, 130)];
+        var paints = new GameObject[icons.Length];
+        for (var i = 0; i < icons.Length; i++)
+        {
+            var (x, y, size) = icons[i];
+            paints[i] = Icon(splash, "PaintSplash" + (i + 1), Icons[0], x, y, size, Palette.White).GameObject;
+            paints[i].SetActive(false);
+        }
+
+        (flow.PaintSplash1, flow.PaintSplash2, flow.PaintSplash3, flow.PaintSplash4) = (paints[0], paints[1], paints[2], paints[3]);
+        (flow.PaintSplash5, flow.PaintSplash6, flow.PaintSplash7) = (paints[4], paints[5], paints[6]);
+        flow.LelSplash = Word(splash, "LelSplash", "LEVEL", 640, 120);
+        flow.PerfectSplash = Word(splash, "PerfectSplash", "PERFECT!", 820, 130);
+        flow.Complate = Word(splash, "Complate", "COMPLETE", 1010, 120);
+    }
+
+    private static GameObject Blob(GameObject parent, string name, float x, float y, float size)
+    {
+        var blob = Icon(parent, name, ImageShape.Circle, x, y, size, Color.White).GameObject;
+        blob.SetActive(false);
+        return blob;
+    }
+
+    private static GameObject Word(GameObject parent, string name, string text, float y, float size)
+    {
+        var word = Label(parent, name, text, 40, y, 1000, 170, size, Palette.White, outline: true).GameObject;
+        var animator = word.AddComponent<Animator>();
+        animator.EntryClip = Pop;
+        animator.Enabled = false;
+        word.SetActive(false);
+        return word;
+    }
+}
