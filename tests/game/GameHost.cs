@@ -93,12 +93,12 @@ internal sealed class GameHost : IDisposable
         Engine.RunFrame();
     }
 
-    /// <summary>Presses and releases a key, one frame down, one frame up.</summary>
-    public void Key(Key key)
+    /// <summary>Presses and releases keys, all in one frame down, one frame up.</summary>
+    public void Key(params Key[] keys)
     {
-        _taps.Enqueue((state, _) => state.PressKey(key));
+        _taps.Enqueue((state, _) => Array.ForEach(keys, state.PressKey));
         Engine.RunFrame();
-        _taps.Enqueue((state, _) => state.ReleaseKey(key));
+        _taps.Enqueue((state, _) => Array.ForEach(keys, state.ReleaseKey));
         Engine.RunFrame();
     }
 

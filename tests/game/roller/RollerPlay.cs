@@ -36,7 +36,11 @@ internal static class RollerPlay
     public static void Roll(this GameHost game, int direction)
     {
         game.Key(KeyOf(direction));
-        while (Game.Main.moving) game.Frames(1);
+        for (var frames = 0; Game.Main.moving; frames++)
+        {
+            if (frames > 1000) throw new InvalidOperationException("The roll never ended.");
+            game.Frames(1);
+        }
     }
 
     /// <summary>Dismisses the prompt and paints the whole board with the solver's rolls (the ball must be on its start).</summary>
