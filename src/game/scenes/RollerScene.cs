@@ -21,6 +21,9 @@ public static class RollerScene
     /// <summary>The field of view the scene gives the camera (what level 93 keeps when the visit starts there).</summary>
     public const float SceneFieldOfView = 82f;
 
+    /// <summary>Darker than the bare floor, so that the board reads as one piece.</summary>
+    public static readonly Color Backdrop = new(24, 28, 54);
+
     public static void Build(Scene scene)
     {
         var parts = GameShell.Build(scene, GameSetups.Roller);
@@ -29,7 +32,9 @@ public static class RollerScene
         var rotation = Rotations.FromEuler(CameraAngles);
         parts.Camera.Transform.Rotation = rotation;
         parts.Camera.Transform.Position = BoardCentre - Vector3.Transform(Vector3.UnitZ, rotation) * CameraDistance;
-        parts.Camera.GetComponent<Camera>()!.FieldOfView = SceneFieldOfView;
+        var camera = parts.Camera.GetComponent<Camera>()!;
+        camera.FieldOfView = SceneFieldOfView;
+        camera.Background = Backdrop;
         scene.Engine.Find("GameTitle")?.SetActive(false);
 
         parts.Camera.AddComponent<Main>();

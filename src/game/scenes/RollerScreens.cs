@@ -79,8 +79,8 @@ public static class RollerScreens
         {
             var x = 560 + (group - 1) * 100;
             Icon(upp, "Dot" + group, Icons[group - 1], x, 10, 70, new Color(255, 255, 255, 70));
-            var marker = Icon(upp, "Lvl" + group, Icons[group - 1], x, 10, 70, RollerGroups.Tint(group).Lerp(Palette.White, 0.2f));
-            marker.Enabled = group == 1;
+            // Shown by the step to each next level; none is shown for the level a visit starts at.
+            Icon(upp, "Lvl" + group, Icons[group - 1], x, 10, 70, RollerGroups.Tint(group).Lerp(Palette.White, 0.2f)).Enabled = false;
         }
 
         var downn = Box(layer, "Downn", 190, DownnTop, 700, 150, new Color(20, 24, 56, 200), 75f).GameObject;
@@ -111,10 +111,10 @@ public static class RollerScreens
     private static void BuildWinSplash(GameObject layer, ControllerAnimation flow)
     {
         var splash = Group(layer, "WinSplash", 0, 0, 1080, 1920);
-        flow.One = Blob(splash, "One", 90, 520, 420);
-        flow.Two = Blob(splash, "Two", 560, 600, 380);
-        flow.Three = Blob(splash, "Three", 260, 940, 460);
-        flow.For = Blob(splash, "For", 620, 1060, 340);
+        flow.One = Blob(splash, "One", 40, 500, 250);
+        flow.Two = Blob(splash, "Two", 800, 580, 230);
+        flow.Three = Blob(splash, "Three", 70, 1180, 270);
+        flow.For = Blob(splash, "For", 770, 1130, 240);
         (float X, float Y, float Size)[] icons =
             [(120, 470, 130), (840, 520, 110), (480, 430, 120), (100, 1240, 120), (860, 1000, 140), (420, 1320, 110), (760, 1300, 130)];
         var paints = new GameObject[icons.Length];

@@ -11,8 +11,8 @@ public static class RollerTemplates
 {
     public const string Tag = "Cube";
 
-    public static readonly Color WallColor = new(224, 220, 240);
-    public static readonly Color FloorColor = new(50, 56, 88);
+    public static readonly Color WallColor = new(150, 146, 196);
+    public static readonly Color FloorColor = new(58, 64, 100);
 
     /// <summary>Top of the floor tiles above their own position: where the ball rests and splashes lie.</summary>
     public const float FloorTop = 0.39f;
