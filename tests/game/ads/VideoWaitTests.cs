@@ -4,32 +4,26 @@ public sealed class VideoWaitTests
 {
     private static ADs StackAds(GameHost game) => game.Component<ADs>("Directional Light");
 
-    [Fact]
-    public void LoadedVideo_IsShownAfterFourTenths_AndNoFallbackRuns()
+    /// <summary>
+    /// A video already loaded is shown at the first check, 0.4 s after the entry; one that loads 3 s after the
+    /// request is shown at the poll check after it, 3.2 s. Either way the fallback never pays.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0.1, 0.4)]
+    [InlineData(false, 3.0, 3.2)]
+    public void Video_IsShownAtTheFirstCheckAfterItLoads_AndTheFallbackNeverPays(bool loadedBefore, double loadDelay, double shownAt)
     {
-        using var game = new GameHost(GameHost.DefaultSettings(delayMin: 0.1, delayMax: 0.1));
+        using var game = new GameHost(GameHost.DefaultSettings(delayMin: loadDelay, delayMax: loadDelay));
         game.Start(SceneNames.Stack).Frames(2);
         var ads = StackAds(game);
-        ads.LoadRewardBasedAd();
-        game.Seconds(0.5);
-        ads.ShowVideoMonetsStack();
-        game.Seconds(0.35);
-        Assert.Null(game.ShownAdvert("rewarded"));
-        game.Seconds(0.1);
-        Assert.NotNull(game.ShownAdvert("rewarded"));
-        game.CloseAdvert();
-        var lives = game.Int(PlayerKeys.Life);
-        game.Seconds(16);
-        Assert.Equal(lives, game.Int(PlayerKeys.Life));
-    }
+        if (loadedBefore)
+        {
+            ads.LoadRewardBasedAd();
+            game.Seconds(0.5);
+        }
 
-    [Fact]
-    public void VideoLoadingAfterThreeSeconds_IsShownAtTheNextPoll_AndTheFallbackNeverPays()
-    {
-        using var game = new GameHost(GameHost.DefaultSettings(delayMin: 3.0, delayMax: 3.0));
-        game.Start(SceneNames.Stack).Frames(2);
-        StackAds(game).ShowVideoMonetsStack();
-        game.Seconds(3.15);
+        ads.ShowVideoMonetsStack();
+        game.Seconds(shownAt - 0.05);
         Assert.Null(game.ShownAdvert("rewarded"));
         game.Seconds(0.1);
         Assert.NotNull(game.ShownAdvert("rewarded"));
