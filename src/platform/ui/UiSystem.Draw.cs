@@ -45,16 +45,19 @@ public sealed partial class UiSystem
         sink += press;
 
         var rect = box.ViewRect.Offset(0f, sink);
-        foreach (var c in obj.Components)
+        // Index loops: these lists are seen through interfaces, whose enumerators would be allocated every frame.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not Graphic { IsShown: true } g) continue;
+            if (components[i] is not Graphic { IsShown: true } g) continue;
             var isFace = g == face;
             _items.Add(new UiDrawItem(g, rect, ppu, alpha, isFace ? look : ButtonLook.None, isFace ? MathF.Max(0f, depth - press) : 0f));
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var o = child.GameObject;
+            var o = children[i].GameObject;
             if (o.ActiveSelf) Visit(o, UiLayout.Place(o, box), alpha, sink);
         }
     }
