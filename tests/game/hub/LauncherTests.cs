@@ -72,11 +72,23 @@ public sealed class LauncherTests
     public void BackButton_BeforeAnyEntry_LoadsTheHubWithoutTouchingAdverts()
     {
         using var game = new GameHost().Start(SceneNames.Stack);
-        game.Frames(2);
-        var closes = game.Events("ads").Count();
+        game.Seconds(1);
+        Assert.NotNull(game.ShownAdvert("banner"));
         game.Component<Perehod>("Perehod").Nazad();
         game.Frames(1);
         Assert.Equal(SceneNames.Hub, game.Engine.Scenes.Active!.Name);
+        Assert.NotNull(game.ShownAdvert("banner")); // the Stack banner was not hidden: Prid named no game
+    }
+
+    [Fact]
+    public void BackButton_HidesTheBannerOfTheGameNamedByPrid()
+    {
+        using var game = new GameHost();
+        Polic.Prid = 2;
+        game.Start(SceneNames.Stack).Seconds(1);
+        game.Component<Perehod>("Perehod").Nazad();
+        game.Frames(1);
+        Assert.Null(game.ShownAdvert("banner"));
     }
 
     [Theory]
