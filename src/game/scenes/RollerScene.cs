@@ -35,6 +35,7 @@ public static class RollerScene
         var camera = parts.Camera.GetComponent<Camera>()!;
         camera.FieldOfView = SceneFieldOfView;
         camera.Background = Backdrop;
+        // The board uses the height the shell's title would take.
         scene.Engine.Find("GameTitle")?.SetActive(false);
 
         parts.Camera.AddComponent<Main>();
@@ -42,7 +43,6 @@ public static class RollerScene
         var flow = parts.Camera.AddComponent<ControllerAnimation>();
         flow.HelTr = parts.Panel.Helt;
         RollerScreens.Build(parts.GameLayer, flow);
-        RollerScreens.BuildPrompt(parts.GameLayer, flow);
         BuildConsent(parts.GameLayer, flow.Polici1!);
     }
 

@@ -30,6 +30,7 @@ public static class RollerScreens
         Icon(minus, "minusHel Heart", ImageShape.Heart, 135, 12, 66, Palette.White);
         minus.SetActive(false);
         flow.minusHel = minus;
+        BuildPrompt(layer, flow);
     }
 
     /// <summary>Where the board may lie on a view of this size, in view pixels from the top left: between the strips.</summary>
@@ -44,17 +45,18 @@ public static class RollerScreens
     }
 
     /// <summary>The prompt: "TapCont" behind it, the "Buttoni" button with its "Tapi" caption, and what hides with it.</summary>
-    public static GameObject BuildPrompt(GameObject layer, ControllerAnimation flow)
+    private static void BuildPrompt(GameObject layer, ControllerAnimation flow)
     {
         var cover = Fill(layer, "TapCont");
         Paint(cover, Color.Clear).RaycastTarget = false;
 
-        flow.Palivo = Box(cover, "Palivo", 140, 470, 800, 330, new Color(20, 24, 56, 215), 40f).GameObject;
+        // First-visit tips, over the top of the board where the first levels leave room.
+        flow.Palivo = Box(cover, "Palivo", 140, 445, 800, 235, new Color(20, 24, 56, 215), 40f).GameObject;
         flow.Palivo.GetComponent<Image>()!.RaycastTarget = false;
-        Label(flow.Palivo, "Palivo Text", "Swipe, or press the arrow keys,\nto roll the ball", 30, 20, 740, 130, 46, Palette.White);
-        flow.Rekla1 = Tip(cover, "Rekla1", "Paint every floor tile to win", 625);
-        flow.Rekla2 = Tip(cover, "Rekla2", "Every level pays bonus coins", 685);
-        flow.Rekla5 = Tip(cover, "Rekla5", "and costs one life", 745);
+        Label(flow.Palivo, "Palivo Text", "Swipe or use the arrow keys to roll", 30, 12, 740, 60, 42, Palette.White);
+        flow.Rekla1 = Tip(cover, "Rekla1", "Paint every floor tile to win", 525);
+        flow.Rekla2 = Tip(cover, "Rekla2", "Every level pays bonus coins", 570);
+        flow.Rekla5 = Tip(cover, "Rekla5", "and costs one life", 615);
 
         var face = Box(cover, "Buttoni", 140, 1400, 800, 170, Palette.Orange, 60f);
         face.GameObject.AddComponent<Button>().Bind(flow.TapContinue, "ControllerAnimation.TapContinue");
@@ -63,11 +65,10 @@ public static class RollerScreens
         caption.MinFontSize = 28f;
         flow.Vide = Icon(cover, "Vide", ImageShape.Play, 165, 1440, 90, Palette.White).GameObject;
         flow.Polici1 = Group(cover, "Polici1", 0, 0, 1080, 1920);
-        return cover;
     }
 
     private static GameObject Tip(GameObject parent, string name, string text, float y) =>
-        Label(parent, name, text, 170, y, 740, 60, 40, Palette.Gold).GameObject;
+        Label(parent, name, text, 170, y, 740, 45, 34, Palette.Gold).GameObject;
 
     private static void BuildStrips(GameObject layer, ControllerAnimation flow)
     {
