@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using PocketFour.Engine;
 using PocketFour.Game;
 
@@ -13,7 +12,6 @@ internal sealed class RollerBench : IBenchCase
 {
     private const double Seconds = 60;
     private const double WarmUpSeconds = 5;
-    private const long ByteTarget = 1024;
 
     public string Name => "roller";
 
@@ -33,31 +31,12 @@ internal sealed class RollerBench : IBenchCase
         player.Board = camera.GetComponent<Main>();
         camera.GetComponent<ControllerAnimation>()!.TapContinue();
 
-        var frameRate = engine.Time.TargetFrameRate;
-        for (var i = 0; i < (int)(WarmUpSeconds * frameRate); i++) engine.RunFrame();
-        var measured = (int)(Seconds * frameRate);
-        var ticks = new long[measured];
         var rollsBefore = player.Rolls;
-        var gen2Before = GC.CollectionCount(2);
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var clock = new Stopwatch();
-        for (var i = 0; i < measured; i++)
-        {
-            clock.Restart();
-            engine.RunFrame();
-            ticks[i] = clock.ElapsedTicks;
-        }
-
-        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)measured;
-        var gen2 = GC.CollectionCount(2) - gen2Before;
-        Array.Sort(ticks);
-        var toMs = 1000.0 / Stopwatch.Frequency;
+        var figures = FrameMeter.Measure(engine, WarmUpSeconds, Seconds);
         Console.WriteLine($"board: level {largest} ({Tiles(largest)} tiles), still level {Main.level}; " +
                           $"{player.Rolls - rollsBefore} rolls while measured; {engine.AllObjects.Count} objects");
-        Console.WriteLine($"frames: {measured} ({Seconds} s after {WarmUpSeconds} s warm-up), headless, {Environment.ProcessorCount} cores");
-        Console.WriteLine($"frame cost: mean {ticks.Average() * toMs:0.000} ms, p99 {ticks[(int)(measured * 0.99)] * toMs:0.000} ms");
-        Console.WriteLine($"allocated: {bytesPerFrame:0} bytes/frame (target <= {ByteTarget}); gen-2 collections: {gen2}");
-        Console.WriteLine(bytesPerFrame <= ByteTarget ? "target met" : "target NOT met");
+        Console.WriteLine($"frames: {figures.Frames} ({Seconds} s after {WarmUpSeconds} s warm-up), headless, {Environment.ProcessorCount} cores");
+        figures.Print();
         return 0;
     }
 

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using PocketFour.Engine;
+
+namespace PocketFour.Bench;
+
+/// <summary>What a run of whole headless frames cost: time per frame, bytes allocated per frame, gen-2 collections.</summary>
+internal sealed record FrameFigures(int Frames, double MeanMs, double P99Ms, double BytesPerFrame, int Gen2Collections)
+{
+    public const long ByteTarget = 1024;
+
+    public bool MeetsTargets => BytesPerFrame <= ByteTarget && Gen2Collections == 0;
+
+    public void Print()
+    {
+        Console.WriteLine($"frame cost: mean {MeanMs:0.000} ms, p99 {P99Ms:0.000} ms");
+        Console.WriteLine($"allocated: {BytesPerFrame:0} bytes/frame (target <= {ByteTarget})");
+        Console.WriteLine($"gen-2 collections: {Gen2Collections} (target 0)");
+        Console.WriteLine(MeetsTargets ? "targets met" : "targets NOT met");
+    }
+}
+
+/// <summary>Runs an engine's frames after a warm-up and measures each one.</summary>
+internal static class FrameMeter
+{
+    public static FrameFigures Measure(Engine.Engine engine, double warmUpSeconds, double seconds)
+    {
+        var frameRate = engine.Time.TargetFrameRate;
+        for (var i = 0; i < (int)(warmUpSeconds * frameRate); i++) engine.RunFrame();
+        var measured = (int)(seconds * frameRate);
+        var ticks = new long[measured];
+        var gen2Before = GC.CollectionCount(2);
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var clock = new Stopwatch();
+        for (var i = 0; i < measured; i++)
+        {
+            clock.Restart();
+            engine.RunFrame();
+            ticks[i] = clock.ElapsedTicks;
+        }
+
+        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)measured;
+        var gen2 = GC.CollectionCount(2) - gen2Before;
+        Array.Sort(ticks);
+        var toMs = 1000.0 / Stopwatch.Frequency;
+        return new FrameFigures(measured, ticks.Average() * toMs, ticks[(int)(measured * 0.99)] * toMs, bytesPerFrame, gen2);
+    }
+}
