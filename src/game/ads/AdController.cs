@@ -146,11 +146,7 @@ public abstract class AdController : Component
     protected void Analytics(string eventName) => Engine.Analytics.LogEvent(eventName, "11111", 1);
 
     /// <summary>Shows the interstitial as soon as it has loaded, checking every 0.3 s with no time limit.</summary>
-    protected void PollInterstitial()
-    {
-        StopRoutine(nis);
-        nis = StartRoutine(StrRi());
-    }
+    protected void PollInterstitial() => nis = StartRoutine(StrRi());
 
     /// <summary>Requests an interstitial and shows it a second later if it has loaded by then.</summary>
     protected void RequestAndShowInterstitial()

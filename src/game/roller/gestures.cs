@@ -9,9 +9,6 @@ namespace PocketFour.Game;
 /// </summary>
 public sealed class gestures : Component
 {
-    /// <summary>A drag shorter than this share of the view height is a tap, not a swipe.</summary>
-    public float MinSwipeShare = 0.03f;
-
     private Vector2 _firstPressPos;
     private Vector2 _secondPressPos;
     private Vector2 _currentSwipe;
@@ -47,7 +44,8 @@ public sealed class gestures : Component
         _pressSeen = false;
         _secondPressPos = Input.PointerPosition;
         var drag = _secondPressPos - _firstPressPos;
-        _currentSwipe = drag.Length() >= MinSwipeShare * Screen.Height ? Vector2.Normalize(drag) : Vector2.Zero;
+        // Any drag counts, however short; a press and release at one point selects nothing.
+        _currentSwipe = drag.LengthSquared() > 1e-12f ? Vector2.Normalize(drag) : Vector2.Zero;
 
         var (x, y) = (_currentSwipe.X, _currentSwipe.Y);
         var across = x is > -0.5f and < 0.5f;

@@ -18,7 +18,8 @@ public static class GameShell
         string ControllerObject,
         Func<GameObject, GameAdController> AddController,
         Func<GameAdController, MonetLife, Binding[]> LifeVideo,
-        Func<GameAdController, MonetLife, Binding[]> TakeChest);
+        Func<GameAdController, MonetLife, Binding[]> TakeChest,
+        Func<MonetLife, GameObject, Binding[]> CloseChest);
 
     /// <summary>One operation a button runs, with its "Class.Method" name.</summary>
     public readonly record struct Binding(Action Run, string Operation);
@@ -92,7 +93,8 @@ public static class GameShell
     {
         var (root, card) = Panel(canvas, "Obji", "A chest!", 1000, Palette.Orange);
         panel.Obji = root;
-        CloseButton(card, "ObjiClose", () => panel.CloseObj(root), "MonetLife.CloseObj");
+        var close = CloseButton(card, "ObjiClose", () => panel.CloseObj(root), "MonetLife.CloseObj");
+        BindAll(close, setup.CloseChest(panel, root));
         panel.CloseBag = Icon(card, "CloseBag", ImageShape.Gift, 300, 190, 300, Palette.Orange).GameObject;
         panel.OpenBag = Icon(card, "OpenBag", ImageShape.Gift, 300, 190, 300, Palette.Gold).GameObject;
         panel.OpenBag.SetActive(false);

@@ -34,6 +34,23 @@ public sealed class ControllerTests
     }
 
     [Fact]
+    public void FreshInstall_RequestsCarryNoExtra_AndLoadedAdvertsStayAsTheyAre()
+    {
+        using var game = new GameHost(GameHost.DefaultSettings(delayMin: 0.1, delayMax: 0.1));
+        game.Start(SceneNames.Roller).Frames(2);
+        Assert.NotEmpty(Requests(game));
+        Assert.All(Requests(game), r => Assert.Empty(r["extras"]!.AsObject()));
+        game.Seconds(0.3);
+        var ads = game.Component<Ads>("Main Camera");
+        var requests = Requests(game).Count();
+        game.Prefs.SetInt(PlayerKeys.Person, 1);
+        game.Frames(2);
+        Assert.Equal(requests, Requests(game).Count());
+        ads.InterSt();
+        Assert.NotNull(game.ShownAdvert("interstitial"));
+    }
+
+    [Fact]
     public void StackReqI_RequestsNothingWhileItsFlagIsSet_AndAgainOnceShown()
     {
         using var game = new GameHost(GameHost.DefaultSettings(delayMin: 0.1, delayMax: 0.1));

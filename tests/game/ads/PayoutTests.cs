@@ -54,24 +54,7 @@ public sealed class PayoutTests
         var coinsBefore = game.Int(PlayerKeys.Coins);
 
         Enter(game, entry);
-        switch (ending)
-        {
-            case Ending.Watched:
-                game.Seconds(0.6);
-                Assert.NotNull(game.ShownAdvert("rewarded"));
-                game.Seconds(2.2);
-                game.CloseAdvert();
-                break;
-            case Ending.ClosedEarly:
-                game.Seconds(1.0);
-                game.CloseAdvert();
-                break;
-            case Ending.NoVideo:
-                game.Seconds(16);
-                Assert.Null(game.ShownAdvert("rewarded"));
-                break;
-        }
-
+        Finish(game, ending);
         game.Seconds(1);
         Assert.Equal(lives, game.Int(PlayerKeys.Life) - lifeBefore);
         Assert.Equal(coins, game.Int(PlayerKeys.Coins) - coinsBefore);
@@ -137,6 +120,68 @@ public sealed class PayoutTests
         game.Frames(2);
         Assert.Equal(2 * won, game.Int(PlayerKeys.Coins) - coinsBefore);
         Assert.False(game.IsShown("Reward"));
+    }
+
+    [Theory]
+    [InlineData("Ads.ShowVideoMonets", Ending.Watched, true)]
+    [InlineData("Ads.ShowVideoMonets", Ending.NoVideo, false)]
+    [InlineData("Ads.ShowVideoMonets", Ending.ClosedEarly, true)]
+    [InlineData("ADs.ShowVideoMonetsStack", Ending.Watched, false)]
+    [InlineData("Adsi.ShowVideoMonetsTower", Ending.NoVideo, false)]
+    [InlineData("AdManager.ShowVideoMonetsHole", Ending.ClosedEarly, true)]
+    public void LifeVideo_HidesItsVeils_AndReleasesWhatTheGameHeld(string entry, Ending ending, bool outOfLivesPanelStays)
+    {
+        var fill = ending == Ending.NoVideo ? 0.0 : 1.0;
+        using var game = new GameHost(GameHost.DefaultSettings(fillRate: fill, delayMin: 0.1, delayMax: 0.1));
+        game.Start(SceneOf(entry)).Frames(2);
+        game.Object("Helt").SetActive(true);
+        Instant.Stop = 1;
+        var ball = game.Engine.Find("Sphere")?.GetComponent<Jump>();
+        Enter(game, entry);
+        Assert.True(game.IsShown("Pof"));
+        Assert.True(game.Component<PocketFour.Engine.Image>(Blockers.Game).Enabled);
+        Finish(game, ending);
+        game.Frames(2);
+
+        Assert.False(game.IsShown("Pof"));
+        Assert.False(game.Component<PocketFour.Engine.Image>(Blockers.Game).Enabled);
+        Assert.Equal(outOfLivesPanelStays, game.IsShown("Helt"));
+        if (entry.StartsWith("Adsi.")) Assert.Equal(0, Instant.Stop);
+        if (ball is not null) Assert.True(ball.Stop && ball.Jinher);
+    }
+
+    [Fact]
+    public void Chest_WithNoChestDrawnInTheProcess_PaysNothing()
+    {
+        using var game = new GameHost(GameHost.DefaultSettings(delayMin: 0.1, delayMax: 0.1));
+        game.Start(SceneNames.Roller).Frames(2);
+        var coins = game.Int(PlayerKeys.Coins);
+        Enter(game, "Ads.ShowVideoTakeMonets");
+        Finish(game, Ending.Watched);
+        Assert.Equal(coins, game.Int(PlayerKeys.Coins));
+        Assert.Single(game.Events("analytics"), e => e.Name == "Sunduk++");
+    }
+
+    /// <summary>Plays the video to its end and closes it, closes it early, or lets the wait run out.</summary>
+    private static void Finish(GameHost game, Ending ending)
+    {
+        switch (ending)
+        {
+            case Ending.Watched:
+                game.Seconds(0.6);
+                Assert.NotNull(game.ShownAdvert("rewarded"));
+                game.Seconds(2.2);
+                game.CloseAdvert();
+                break;
+            case Ending.ClosedEarly:
+                game.Seconds(1.0);
+                game.CloseAdvert();
+                break;
+            case Ending.NoVideo:
+                game.Seconds(16);
+                Assert.Null(game.ShownAdvert("rewarded"));
+                break;
+        }
     }
 
     private static string SceneOf(string entry) => entry.Split('.')[0] switch

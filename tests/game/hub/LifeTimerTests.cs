@@ -73,10 +73,13 @@ public sealed class LifeTimerTests
             first.Frames(1);
         }
 
+        GameHost.ResetStatics(); // a new process
         using var second = new GameHost(dataDir: dir.Path).Start(SceneNames.Hub);
         second.Frames(2);
         Assert.InRange(second.Int(PlayerKeys.Life), 6, 9);
         Assert.Equal(110, second.Int(PlayerKeys.Coins));
+        second.Seconds(1.05);
+        Assert.Equal("9:59", Countdown(second));
     }
 }
 

@@ -127,6 +127,36 @@ public sealed class PanelTests
         Assert.Equal(ballPlays, game.Component<Jump>("Sphere").Stop);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, true)]
+    [InlineData(1, false)]
+    public void TowerLevelStart_WithoutALife_ShowsThePanelAndHoldsTheShooter(int lives, bool held)
+    {
+        using var game = new GameHost();
+        Polic.Prid = 3;
+        game.Prefs.SetInt(PlayerKeys.Life, lives);
+        game.Start(SceneNames.Tower).Frames(2);
+        Panel(game).StackHel();
+        Assert.Equal(held, game.IsShown("Helt"));
+        Assert.Equal(held ? 1 : 0, Instant.Stop);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Tower, 3)]
+    [InlineData(SceneNames.Stack, 2)]
+    public void ChestClosedUnpaid_GivesTheInputBack(string scene, int prid)
+    {
+        using var game = new GameHost();
+        Polic.Prid = prid;
+        game.Start(scene).Frames(2);
+        Panel(game).OpSun();
+        game.Tap("ObjiClose");
+        Assert.False(game.IsShown("Obji"));
+        Assert.Equal(0, Instant.Stop);
+        if (prid == 2) Assert.True(game.Component<Jump>("Sphere").Stop);
+    }
+
     [Fact]
     public void ChestInTheTower_HoldsTheShooter_UntilItCloses()
     {

@@ -81,7 +81,7 @@ public sealed class RollTests
     [InlineData(-60, 100, null, 0)]
     [InlineData(150, 150, null, 0)]
     [InlineData(0, 0, null, 0)]
-    [InlineData(12, 0, null, 0)]
+    [InlineData(1, 0, "right swipe", RollRule.Right)]
     public void Swipe_WithTheMouse_PicksTheDirectionWithin30DegreesOfAnAxis(float dx, float dy, string? line, int direction)
     {
         using var game = Playing(1);
