@@ -47,9 +47,9 @@ public static class GameShell
         var panel = canvas.AddComponent<MonetLife>();
         var gameLayer = Fill(canvas, "GameLayer");
         BuildTopBar(canvas, panel, launcher, setup);
-        panel.Laveshka = Notice(canvas, "Laveshka", "+0", 330, Palette.Gold);
+        panel.Laveshka = Notice(canvas, "Laveshka", "+0", 450, Palette.Gold);
         panel.Laveshka.GetComponent<Image>()!.Color = Palette.Green;
-        panel.Obb = Notice(canvas, "Obb", "A life for this level", 500, Palette.HeartRed);
+        panel.Obb = Notice(canvas, "Obb", "A life for this level", 620, Palette.HeartRed);
         launcher.HeltRoller = BuildOutOfLives(canvas, panel, launcher, ads, setup);
         BuildChest(canvas, panel, ads, setup);
         var blocker = Veil(canvas, Blockers.Game, new Color(0, 0, 0, 90));
