@@ -23,6 +23,8 @@ public sealed class ShopTests
         game.Prefs.SetInt(PlayerKeys.Coins, 80);
         game.Tap(buy);
         Assert.Equal(0, game.Int(PlayerKeys.Coins));
+        var stored = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(game.DataDir, "prefs.json")))!;
+        Assert.Equal(0, stored["ints"]![PlayerKeys.Coins]!.GetValue<int>()); // on disk by the end of the frame
         Assert.Equal(lives + 5, game.Int(PlayerKeys.Life));
         Assert.False(game.IsShown(panel));
     }
