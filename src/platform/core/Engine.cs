@@ -11,6 +11,8 @@ public sealed partial class Engine : IDisposable
     private readonly MainThreadQueue _posted = new();
     private readonly List<IOverlay> _overlays = new();
     private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Light> _lights = new();
     private readonly IInputSource? _inputSource;
     private bool _disposed;
 
@@ -76,17 +78,15 @@ public sealed partial class Engine : IDisposable
     {
         get
         {
-            Camera? first = null;
-            foreach (var o in Objects.All)
+            Camera? tagged = null;
+            Camera? any = null;
+            foreach (var camera in _cameras)
             {
-                if (!o.ActiveInHierarchy) continue;
-                var camera = o.GetComponent<Camera>();
-                if (camera is null || !camera.Enabled) continue;
-                if (o.Tag == "MainCamera") return camera;
-                first ??= camera;
+                if (any is null || Earlier(camera, any)) any = camera;
+                if (camera.GameObject.Tag == "MainCamera" && (tagged is null || Earlier(camera, tagged))) tagged = camera;
             }
 
-            return first;
+            return tagged ?? any;
         }
     }
 
@@ -95,14 +95,13 @@ public sealed partial class Engine : IDisposable
     {
         get
         {
-            foreach (var o in Objects.All)
+            Light? first = null;
+            foreach (var light in _lights)
             {
-                if (!o.ActiveInHierarchy) continue;
-                var light = o.GetComponent<Light>();
-                if (light is { Enabled: true }) return light;
+                if (first is null || Earlier(light, first)) first = light;
             }
 
-            return null;
+            return first;
         }
     }
 
@@ -124,6 +123,16 @@ public sealed partial class Engine : IDisposable
     }
 
     internal void AddRenderer(MeshRenderer renderer) => _renderers.Add(renderer);
+
+    internal void AddCamera(Camera camera) => _cameras.Add(camera);
+
+    internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
+
+    internal void AddLight(Light light) => _lights.Add(light);
+
+    internal void RemoveLight(Light light) => _lights.Remove(light);
+
+    private static bool Earlier(Component a, Component b) => a.GameObject.Serial < b.GameObject.Serial;
 
     internal void RemoveRenderer(MeshRenderer renderer) => _renderers.Remove(renderer);
 

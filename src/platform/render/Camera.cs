@@ -20,6 +20,10 @@ public sealed class Camera : Component
 
     public Color Background { get; set; } = new(49, 77, 121);
 
+    protected internal override void OnEnable() => Engine.AddCamera(this);
+
+    protected internal override void OnDisable() => Engine.RemoveCamera(this);
+
     public Matrix4x4 ViewMatrix
     {
         get

@@ -9,4 +9,8 @@ public sealed class Light : Component
 
     /// <summary>The light every surface gets whatever way it faces.</summary>
     public Color Ambient { get; set; } = new(90, 90, 100);
+
+    protected internal override void OnEnable() => Engine.AddLight(this);
+
+    protected internal override void OnDisable() => Engine.RemoveLight(this);
 }
