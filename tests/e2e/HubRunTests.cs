@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json;
+
+namespace PocketFour.E2E.Tests;
+
+public sealed class HubRunTests
+{
+    [Fact]
+    public void FreshInstall_ShowsTheSeededCoins_AndAnEntryLeadsToItsGame_AndBackButtonReturns()
+    {
+        using var probe = new ProbeServer("<title>online</title>");
+        using var dir = new TempFolder();
+        var settings = dir.Write("settings.json",
+            "{\"probe\": {\"address\": \"" + probe.Address + "\", \"marker\": \"online\", \"timeoutSeconds\": 2}}");
+        var data = dir.File("data");
+        var look = GameProcess.Run("--headless", "--frames", "10", "--data-dir", dir.File("look"), "--settings", settings,
+            "--snapshot", dir.File("look.json"), "--at", "0.1");
+        Assert.True(look.ExitCode == 0, look.ToString());
+        var (rx, ry) = Centre(dir.File("look.json"), "Perehod.rollir");
+
+        var inRoller = GameProcess.Run("--headless", "--frames", "10", "--scene", "SampleScene", "--data-dir", dir.File("look"),
+            "--settings", settings, "--snapshot", dir.File("roller.json"), "--at", "0.1");
+        Assert.True(inRoller.ExitCode == 0, inRoller.ToString());
+        var (bx, by) = Centre(dir.File("roller.json"), "Perehod.Nazad");
+
+        var script = dir.Write("input.txt", $"1.0 tap {rx} {ry}\n3.0 tap {bx} {by}\n");
+        var run = GameProcess.Run("--headless", "--seconds", "4", "--data-dir", data, "--settings", settings, "--input", script,
+            "--snapshot", dir.File("hub.json"), "--at", "0.5",
+            "--snapshot", dir.File("waiting.json"), "--at", "1.8",
+            "--snapshot", dir.File("game.json"), "--at", "2.5",
+            "--snapshot", dir.File("back.json"), "--at", "3.5");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal("110", Text(dir.File("hub.json"), "Coyi"));
+        Assert.InRange(int.Parse(Text(dir.File("hub.json"), "Heal")!, CultureInfo.InvariantCulture), 6, 9);
+        Assert.Equal("Star", Scene(dir.File("waiting.json")));
+        Assert.Equal("SampleScene", Scene(dir.File("game.json")));
+        Assert.Equal("Star", Scene(dir.File("back.json")));
+        Assert.Contains("\"RollerPerehod\"", File.ReadAllText(Path.Combine(data, "events.jsonl")));
+    }
+
+    private static string? Scene(string snapshot)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(snapshot));
+        return doc.RootElement.GetProperty("scene").GetString();
+    }
+
+    private static JsonElement Widget(string snapshot, Func<JsonElement, bool> match)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(snapshot));
+        return doc.RootElement.GetProperty("objects").EnumerateArray()
+            .First(o => o.GetProperty("widget").ValueKind == JsonValueKind.Object && match(o)).GetProperty("widget").Clone();
+    }
+
+    private static string? Text(string snapshot, string name) =>
+        Widget(snapshot, o => o.GetProperty("name").GetString() == name).GetProperty("text").GetString();
+
+    private static (string X, string Y) Centre(string snapshot, string operation)
+    {
+        var widget = Widget(snapshot, o => o.GetProperty("widget").GetProperty("operation").GetString() == operation);
+        var r = widget.GetProperty("rect").EnumerateArray().Select(v => v.GetDouble()).ToArray();
+        return ((r[0] + r[2] / 2).ToString(CultureInfo.InvariantCulture), (r[1] + r[3] / 2).ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The connectivity probe's page, served on this machine.</summary>
+    private sealed class ProbeServer : IDisposable
+    {
+        private readonly HttpListener _listener = new();
+
+        public ProbeServer(string body)
+        {
+            var socket = new TcpListener(IPAddress.Loopback, 0);
+            socket.Start();
+            var port = ((IPEndPoint)socket.LocalEndpoint).Port;
+            socket.Stop();
+            Address = $"http://127.0.0.1:{port}/";
+            _listener.Prefixes.Add(Address);
+            _listener.Start();
+            _ = Serve(Encoding.UTF8.GetBytes(body));
+        }
+
+        public string Address { get; }
+
+        public void Dispose() => _listener.Close();
+
+        private async Task Serve(byte[] body)
+        {
+            while (_listener.IsListening)
+            {
+                try
+                {
+                    var context = await _listener.GetContextAsync();
+                    context.Response.ContentLength64 = body.Length;
+                    await context.Response.OutputStream.WriteAsync(body);
+                    context.Response.Close();
+                }
+                catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+                {
+                    return;
+                }
+            }
+        }
+    }
+}
