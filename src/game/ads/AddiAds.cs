@@ -50,25 +50,7 @@ public sealed class AddiAds : AdController
     /// <summary>Bound to nothing that pays: the hub has no plain video.</summary>
     public void ShowVideo() { }
 
-    protected override void PayRewarded(int kind)
-    {
-        switch (kind)
-        {
-            case 1:
-                Prefs.Add(PlayerKeys.Life, 3);
-                Shop()?.RewardPaleOff();
-                Analytics("Life++");
-                break;
-            case 2:
-                Hub()?.RewardPaleOff();
-                Hub()?.WinReward();
-                Analytics("Gift++");
-                break;
-            case 3:
-                Hub()?.Double();
-                break;
-        }
-    }
+    protected override void PayRewarded(int kind) => Pay(kind, withEvent: true);
 
     protected override void TidyAfterClose(int kind)
     {
@@ -86,17 +68,22 @@ public sealed class AddiAds : AdController
         }
     }
 
-    protected override void PayFallback(int kind)
+    protected override void PayFallback(int kind) => Pay(kind, withEvent: false);
+
+    /// <summary>Pays the kind; only a watched video also reports it.</summary>
+    private void Pay(int kind, bool withEvent)
     {
         switch (kind)
         {
             case 1:
                 Prefs.Add(PlayerKeys.Life, 3);
                 Shop()?.RewardPaleOff();
+                if (withEvent) Analytics("Life++");
                 break;
             case 2:
                 Hub()?.RewardPaleOff();
                 Hub()?.WinReward();
+                if (withEvent) Analytics("Gift++");
                 break;
             case 3:
                 Hub()?.Double();

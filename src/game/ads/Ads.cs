@@ -54,36 +54,6 @@ public sealed class Ads : GameAdController
         else PanelLife?.CloseHeal();
     }
 
-    protected override void PayRewarded(int kind)
-    {
-        if (kind == 2)
-        {
-            Analytics("Sunduk++");
-            AddChestCoins();
-            PanelLife?.TakeMonyFal();
-        }
-        else
-        {
-            base.PayRewarded(kind);
-        }
-    }
-
-    protected override void TidyAfterClose(int kind)
-    {
-        if (kind == 2) PanelLife?.TakeMonyFal();
-        else base.TidyAfterClose(kind);
-    }
-
-    protected override void PayFallback(int kind)
-    {
-        if (kind == 2)
-        {
-            AddChestCoins();
-            PanelLife?.TakeMonyFal();
-        }
-        else
-        {
-            base.PayFallback(kind);
-        }
-    }
+    /// <summary>The Roller's chest closes through the operation that also logs the Stack release.</summary>
+    protected override void CloseChestPanel() => PanelLife?.TakeMonyFal();
 }

@@ -33,13 +33,16 @@ public abstract class GameAdController : AdController
         if (withEvent) Analytics("Life++");
     }
 
-    /// <summary>A chest in the Stack, Tower or Hole game: the chest closes, its coins are paid (or not).</summary>
+    /// <summary>A chest: the chest closes, its coins are paid (or not).</summary>
     protected void CloseChest(bool pay, bool withEvent)
     {
-        PanelLife?.TakeMonyFalHole();
+        CloseChestPanel();
         if (pay) AddChestCoins();
         if (withEvent) Analytics("Sunduk++");
     }
+
+    /// <summary>Closes the chest panel and gives the game's input back.</summary>
+    protected virtual void CloseChestPanel() => PanelLife?.TakeMonyFalHole();
 
     protected override void PayRewarded(int kind)
     {
