@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using System.Text.Json;
 
 namespace PocketFour.E2E.Tests;
 
@@ -19,12 +18,12 @@ public sealed class HubRunTests
         var look = GameProcess.Run("--headless", "--frames", "10", "--data-dir", dir.File("look"), "--settings", settings,
             "--snapshot", dir.File("look.json"), "--at", "0.1");
         Assert.True(look.ExitCode == 0, look.ToString());
-        var (rx, ry) = Centre(dir.File("look.json"), "Perehod.rollir");
+        var (rx, ry) = SnapshotFile.ButtonCentre(dir.File("look.json"), "Perehod.rollir");
 
         var inRoller = GameProcess.Run("--headless", "--frames", "10", "--scene", "SampleScene", "--data-dir", dir.File("look"),
             "--settings", settings, "--snapshot", dir.File("roller.json"), "--at", "0.1");
         Assert.True(inRoller.ExitCode == 0, inRoller.ToString());
-        var (bx, by) = Centre(dir.File("roller.json"), "Perehod.Nazad");
+        var (bx, by) = SnapshotFile.ButtonCentre(dir.File("roller.json"), "Perehod.Nazad");
 
         var script = dir.Write("input.txt", $"1.0 tap {rx} {ry}\n3.0 tap {bx} {by}\n");
         var run = GameProcess.Run("--headless", "--seconds", "4", "--data-dir", data, "--settings", settings, "--input", script,
@@ -34,35 +33,12 @@ public sealed class HubRunTests
             "--snapshot", dir.File("back.json"), "--at", "3.5");
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Equal("110", Text(dir.File("hub.json"), "Coyi"));
-        Assert.InRange(int.Parse(Text(dir.File("hub.json"), "Heal")!, CultureInfo.InvariantCulture), 6, 9);
-        Assert.Equal("Star", Scene(dir.File("waiting.json")));
-        Assert.Equal("SampleScene", Scene(dir.File("game.json")));
-        Assert.Equal("Star", Scene(dir.File("back.json")));
+        Assert.Equal("110", SnapshotFile.Text(dir.File("hub.json"), "Coyi"));
+        Assert.InRange(int.Parse(SnapshotFile.Text(dir.File("hub.json"), "Heal")!, CultureInfo.InvariantCulture), 6, 9);
+        Assert.Equal("Star", SnapshotFile.Scene(dir.File("waiting.json")));
+        Assert.Equal("SampleScene", SnapshotFile.Scene(dir.File("game.json")));
+        Assert.Equal("Star", SnapshotFile.Scene(dir.File("back.json")));
         Assert.Contains("\"RollerPerehod\"", File.ReadAllText(Path.Combine(data, "events.jsonl")));
-    }
-
-    private static string? Scene(string snapshot)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(snapshot));
-        return doc.RootElement.GetProperty("scene").GetString();
-    }
-
-    private static JsonElement Widget(string snapshot, Func<JsonElement, bool> match)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(snapshot));
-        return doc.RootElement.GetProperty("objects").EnumerateArray()
-            .First(o => o.GetProperty("widget").ValueKind == JsonValueKind.Object && match(o)).GetProperty("widget").Clone();
-    }
-
-    private static string? Text(string snapshot, string name) =>
-        Widget(snapshot, o => o.GetProperty("name").GetString() == name).GetProperty("text").GetString();
-
-    private static (string X, string Y) Centre(string snapshot, string operation)
-    {
-        var widget = Widget(snapshot, o => o.GetProperty("widget").GetProperty("operation").GetString() == operation);
-        var r = widget.GetProperty("rect").EnumerateArray().Select(v => v.GetDouble()).ToArray();
-        return ((r[0] + r[2] / 2).ToString(CultureInfo.InvariantCulture), (r[1] + r[3] / 2).ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The connectivity probe's page, served on this machine.</summary>

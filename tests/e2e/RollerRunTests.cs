@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace PocketFour.E2E.Tests;
@@ -13,7 +12,7 @@ public sealed class RollerRunTests
         var look = GameProcess.Run("--headless", "--scene", "SampleScene", "--frames", "10", "--data-dir", data,
             "--snapshot", dir.File("look.json"), "--at", "0.1");
         Assert.True(look.ExitCode == 0, look.ToString());
-        var (x, y) = PromptCentre(dir.File("look.json"));
+        var (x, y) = SnapshotFile.ButtonCentre(dir.File("look.json"), "ControllerAnimation.TapContinue");
         var script = dir.Write("input.txt", $"""
             1.0 tap {x} {y}    # dismiss the prompt
             2.0 key right
@@ -35,16 +34,5 @@ public sealed class RollerRunTests
         Assert.Equal(1.0, level.GetProperty("value").GetDouble());
         Assert.Equal("Level№", level.GetProperty("params").GetProperty("fb_level").GetString());
         Assert.Contains("Finished", run.StdOut.Split('\n').Select(l => l.TrimEnd('\r')));
-    }
-
-    private static (string X, string Y) PromptCentre(string snapshot)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(snapshot));
-        var widget = doc.RootElement.GetProperty("objects").EnumerateArray()
-            .First(o => o.GetProperty("widget") is { ValueKind: JsonValueKind.Object } w &&
-                        w.GetProperty("operation").GetString() == "ControllerAnimation.TapContinue")
-            .GetProperty("widget");
-        var r = widget.GetProperty("rect").EnumerateArray().Select(v => v.GetDouble()).ToArray();
-        return ((r[0] + r[2] / 2).ToString(CultureInfo.InvariantCulture), (r[1] + r[3] / 2).ToString(CultureInfo.InvariantCulture));
     }
 }

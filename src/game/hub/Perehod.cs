@@ -75,28 +75,18 @@ public sealed class Perehod : Component
         StartRoutine(load);
     }
 
-    private IEnumerator rol()
-    {
-        yield return Wait.Seconds(1f);
-        Engine.Scenes.Load(SceneNames.Roller);
-    }
+    private IEnumerator rol() => LoadAfterASecond(SceneNames.Roller);
 
-    private IEnumerator sta()
-    {
-        yield return Wait.Seconds(1f);
-        Engine.Scenes.Load(SceneNames.Stack);
-    }
+    private IEnumerator sta() => LoadAfterASecond(SceneNames.Stack);
 
-    private IEnumerator tow()
-    {
-        yield return Wait.Seconds(1f);
-        Engine.Scenes.Load(SceneNames.Tower);
-    }
+    private IEnumerator tow() => LoadAfterASecond(SceneNames.Tower);
 
-    private IEnumerator hol()
+    private IEnumerator hol() => LoadAfterASecond(SceneNames.FirstHole);
+
+    private IEnumerator LoadAfterASecond(string scene)
     {
         yield return Wait.Seconds(1f);
-        Engine.Scenes.Load(SceneNames.FirstHole);
+        Engine.Scenes.Load(scene);
     }
 
     private void ReleaseGameAdverts()
