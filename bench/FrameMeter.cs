@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using PocketFour.Engine;
+using PocketFour.Platform;
 
 namespace PocketFour.Bench;
 
@@ -22,7 +22,7 @@ internal sealed record FrameFigures(int Frames, double MeanMs, double P99Ms, dou
 /// <summary>Runs an engine's frames after a warm-up and measures each one.</summary>
 internal static class FrameMeter
 {
-    public static FrameFigures Measure(Engine.Engine engine, double warmUpSeconds, double seconds)
+    public static FrameFigures Measure(Engine engine, double warmUpSeconds, double seconds)
     {
         var frameRate = engine.Time.TargetFrameRate;
         for (var i = 0; i < (int)(warmUpSeconds * frameRate); i++) engine.RunFrame();

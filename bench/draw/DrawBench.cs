@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using PocketFour.Engine;
+using PocketFour.Platform;
 using Raylib_cs;
 
 namespace PocketFour.Bench;
@@ -29,7 +29,7 @@ public sealed class DrawBench : IBenchCase
             return 1;
         }
 
-        using var engine = new Engine.Engine(new EngineOptions { Renderer = renderer, RethrowErrors = true });
+        using var engine = new Engine(new EngineOptions { Renderer = renderer, RethrowErrors = true });
         engine.Scenes.Register("Draw", DrawLayout.Build);
         engine.Start("Draw");
         renderer.SetTargetFrameRate(0);

@@ -1,8 +1,8 @@
 using System.Numerics;
-using PocketFour.Engine;
+using PocketFour.Platform;
 using Raylib_cs;
-using Color = PocketFour.Engine.Color;
-using Mesh = PocketFour.Engine.Mesh;
+using Color = PocketFour.Platform.Color;
+using Mesh = PocketFour.Platform.Mesh;
 
 namespace PocketFour.Bench;
 

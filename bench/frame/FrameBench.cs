@@ -1,4 +1,4 @@
-using PocketFour.Engine;
+using PocketFour.Platform;
 
 namespace PocketFour.Bench;
 
@@ -18,7 +18,7 @@ internal sealed class FrameBench : IBenchCase
 
     public int Run(string[] args)
     {
-        using var engine = new Engine.Engine(new EngineOptions { Seed = 1 });
+        using var engine = new Engine(new EngineOptions { Seed = 1 });
         engine.Scenes.Register("Frame", FrameScene.Build);
         engine.Start("Frame");
         var figures = FrameMeter.Measure(engine, WarmUpSeconds, GameSeconds);

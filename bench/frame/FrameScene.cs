@@ -1,7 +1,7 @@
 using System.Numerics;
-using PocketFour.Engine;
+using PocketFour.Platform;
 using PocketFour.Game;
-using PocketFour.Game.Scenes;
+
 
 namespace PocketFour.Bench;
 

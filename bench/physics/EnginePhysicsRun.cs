@@ -1,11 +1,11 @@
-using PocketFour.Engine;
+using PocketFour.Platform;
 
 namespace PocketFour.Bench;
 
 /// <summary>The layout built as engine objects and stepped the way the frame loop does: FixedUpdate of all, then the physics step.</summary>
 internal sealed class EnginePhysicsRun : IDisposable
 {
-    private readonly Engine.Engine _engine;
+    private readonly Engine _engine;
     private readonly List<Transform> _cylinders = new();
     private Rigidbody _ball = null!;
     private TriggerCounter _ballZone = null!;
@@ -13,7 +13,7 @@ internal sealed class EnginePhysicsRun : IDisposable
 
     public EnginePhysicsRun()
     {
-        _engine = new Engine.Engine(new EngineOptions { Seed = 1 });
+        _engine = new Engine(new EngineOptions { Seed = 1 });
         _engine.Scenes.Register("Physics", Build);
         _engine.Start("Physics");
         _engine.Objects.RunPendingStarts();

@@ -1,4 +1,4 @@
-using PocketFour.Engine;
+using PocketFour.Platform;
 using PocketFour.Game;
 
 namespace PocketFour.Bench;
@@ -21,7 +21,7 @@ internal sealed class RollerBench : IBenchCase
     {
         var largest = Enumerable.Range(1, levels.LevelCount).MaxBy(Tiles);
         var player = new RollingPlayer();
-        using var engine = new Engine.Engine(new EngineOptions { Seed = 1, InputSource = player });
+        using var engine = new Engine(new EngineOptions { Seed = 1, InputSource = player });
         GameScenes.Register(engine);
         engine.Prefs.SetInt(PlayerKeys.RollerLevel, largest);
         engine.Prefs.SetInt(PlayerKeys.Life, 10);

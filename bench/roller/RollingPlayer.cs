@@ -1,4 +1,4 @@
-using PocketFour.Engine;
+using PocketFour.Platform;
 using PocketFour.Game;
 
 namespace PocketFour.Bench;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using PocketFour.Engine;
+using PocketFour.Platform;
 
 namespace PocketFour.Bench;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using PocketFour.Engine;
+using PocketFour.Platform;
 using PocketFour.Game;
 
 namespace PocketFour.App;
@@ -37,7 +37,7 @@ internal sealed class GameRunner
         using var stop = new StopSignal();
         // The window comes before the engine, which makes the data folder.
         IRenderer renderer = options.Headless ? new NullRenderer() : new RaylibRenderer();
-        using var engine = new Engine.Engine(new EngineOptions
+        using var engine = new Engine(new EngineOptions
         {
             DataDir = _plan.DataDir,
             Seed = _plan.Seed,
@@ -79,7 +79,7 @@ internal sealed class GameRunner
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private void TakeDueCaptures(Engine.Engine engine)
+    private void TakeDueCaptures(Engine engine)
     {
         while (_pending.Count > 0 && _pending[0].At <= engine.Time.UnscaledTime + ClockTolerance)
         {

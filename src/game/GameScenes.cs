@@ -1,5 +1,5 @@
-using PocketFour.Engine;
-using PocketFour.Game.Scenes;
+using PocketFour.Platform;
+
 
 namespace PocketFour.Game;
 
@@ -27,7 +27,7 @@ public static class GameScenes
     public static IReadOnlyList<string> Names { get; } = BuildList.Select(s => s.Name).ToArray();
 
     /// <summary>Registers every scene with the engine, in build-index order.</summary>
-    public static void Register(Engine.Engine engine)
+    public static void Register(Engine engine)
     {
         foreach (var (name, build) in BuildList) engine.Scenes.Register(name, build);
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Reflection;
-using PocketFour.Engine;
+using PocketFour.Platform;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
@@ -23,7 +23,7 @@ internal sealed class GameHost : IDisposable
         if (!keepStatics) ResetStatics();
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "pocketfour-game-" + Guid.NewGuid().ToString("N"));
         _ownsDir = dataDir is null;
-        Engine = new PocketFour.Engine.Engine(new EngineOptions
+        Engine = new Engine(new EngineOptions
         {
             DataDir = DataDir,
             Seed = seed,
@@ -37,7 +37,7 @@ internal sealed class GameHost : IDisposable
 
     private readonly bool _ownsDir;
 
-    public PocketFour.Engine.Engine Engine { get; }
+    public Engine Engine { get; }
 
     public string DataDir { get; }
 

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 /// <summary>Builds a headless engine around one scene for a test case.</summary>
 internal static class TestEngine

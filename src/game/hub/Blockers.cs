@@ -1,4 +1,4 @@
-using PocketFour.Engine;
+using PocketFour.Platform;
 
 namespace PocketFour.Game;
 

@@ -1,5 +1,5 @@
 using System.Collections;
-using PocketFour.Engine;
+using PocketFour.Platform;
 
 namespace PocketFour.Game;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using PocketFour.Engine;
+using PocketFour.Platform;
 
 namespace PocketFour.Game;
 
@@ -10,9 +10,9 @@ public static class TextExtensions
     private const int CacheLimit = 4096;
     private static readonly Dictionary<int, string> Numbers = new();
 
-    public static void SetText(this Text text, int value) => text.text = NumberText(value);
+    public static void SetText(this Text text, int value) => text.Value = NumberText(value);
 
-    public static void SetText(this Text text, string value) => text.text = value;
+    public static void SetText(this Text text, string value) => text.Value = value;
 
     private static string NumberText(int value)
     {

@@ -1,5 +1,5 @@
 using System.Collections;
-using PocketFour.Engine;
+using PocketFour.Platform;
 
 namespace PocketFour.Game;
 
@@ -90,7 +90,7 @@ public sealed partial class ControllerAnimation
         if (group == 4) ads?.InterReq();
         MinHel();
         if (group == 3) Find("Canvas (3)")?.GetComponent<MonetLife>()?.OpSun();
-        if (Find("Tapi")?.GetComponent<Text>() is { } caption) caption.text = group == 5 ? VideoCaption : Caption;
+        if (Find("Tapi")?.GetComponent<Text>() is { } caption) caption.Value = group == 5 ? VideoCaption : Caption;
         if (group == 2) ads?.InterReq();
 
         foreach (var splash in (GameObject?[])[PaintSplash1, PaintSplash2, PaintSplash3, PaintSplash4, PaintSplash5, PaintSplash6, PaintSplash7])

@@ -1,5 +1,5 @@
 using System.Collections;
-using PocketFour.Engine;
+using PocketFour.Platform;
 
 namespace PocketFour.Game;
 
@@ -77,8 +77,8 @@ public sealed partial class ControllerAnimation : Component
         // The texts only change with the level, so they are rebuilt only then.
         if (_shownLevel == Main.level) return;
         _shownLevel = Main.level;
-        if (Levels is not null) Levels.text = "Level " + Main.level;
-        if (Levels1 is not null) Levels1.text = "  Level " + Main.level;
+        if (Levels is not null) Levels.Value = "Level " + Main.level;
+        if (Levels1 is not null) Levels1.Value = "  Level " + Main.level;
     }
 
     protected override void FixedUpdate()

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using PocketFour.Engine;
+using PocketFour.Platform;
 
 namespace PocketFour.Game;
 

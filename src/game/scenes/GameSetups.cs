@@ -1,4 +1,4 @@
-using PocketFour.Engine;
+using PocketFour.Platform;
 using Binding = PocketFour.Game.GameShell.Binding;
 
 namespace PocketFour.Game;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PocketFour.Engine;
+using PocketFour.Platform;
 using static PocketFour.Game.UiKit;
 
 namespace PocketFour.Game;
@@ -36,11 +36,11 @@ public static class RollerScreens
     /// <summary>Where the board may lie on a view of this size, in view pixels from the top left: between the strips.</summary>
     public static RectF BoardArea(float viewWidth, float viewHeight)
     {
-        var scale = Engine.Canvas.ScaleFor(viewWidth, viewHeight);
-        var left = (viewWidth - Engine.Canvas.ReferenceWidth * scale) / 2f;
-        var top = (viewHeight - Engine.Canvas.ReferenceHeight * scale) / 2f;
+        var scale = Platform.Canvas.ScaleFor(viewWidth, viewHeight);
+        var left = (viewWidth - Platform.Canvas.ReferenceWidth * scale) / 2f;
+        var top = (viewHeight - Platform.Canvas.ReferenceHeight * scale) / 2f;
         const float margin = 12f;
-        return new RectF(left + margin * scale, top + (UppBottom + margin) * scale, (Engine.Canvas.ReferenceWidth - 2f * margin) * scale,
+        return new RectF(left + margin * scale, top + (UppBottom + margin) * scale, (Platform.Canvas.ReferenceWidth - 2f * margin) * scale,
             (DownnTop - UppBottom - 2f * margin) * scale);
     }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PocketFour.Engine;
+using PocketFour.Platform;
 
 namespace PocketFour.Game;
 
@@ -25,7 +25,7 @@ public static class RollerTemplates
         new(205, 110, 245), new(125, 135, 255), new(170, 240, 255), new(150, 255, 190), new(255, 95, 232),
     ];
 
-    public static void Register(Engine.Engine engine)
+    public static void Register(Engine engine)
     {
         engine.Resources.Register("Cube", Wall);
         engine.Resources.Register("Cube2", Floor);
@@ -36,7 +36,7 @@ public static class RollerTemplates
         }
     }
 
-    private static GameObject Wall(Engine.Engine engine)
+    private static GameObject Wall(Engine engine)
     {
         var wall = Root(engine, "Cube");
         wall.Transform.LocalScale = new Vector3(0.5f, 0.7f, 0.5f);
@@ -44,7 +44,7 @@ public static class RollerTemplates
         return wall;
     }
 
-    private static GameObject Floor(Engine.Engine engine)
+    private static GameObject Floor(Engine engine)
     {
         var tile = Root(engine, "Cube2");
         // Narrower than a cell, so that a ball resting on a tile touches no other tile's trigger.
@@ -65,7 +65,7 @@ public static class RollerTemplates
         return tile;
     }
 
-    private static GameObject Ball(Engine.Engine engine, int group)
+    private static GameObject Ball(Engine engine, int group)
     {
         var ball = Root(engine, RollerGroups.BallTemplate(group));
         var body = ball.AddComponent<Rigidbody>();
@@ -106,7 +106,7 @@ public static class RollerTemplates
         return ball;
     }
 
-    private static GameObject Root(Engine.Engine engine, string name)
+    private static GameObject Root(Engine engine, string name)
     {
         var root = engine.CreateObject(name);
         root.Tag = Tag;
@@ -114,14 +114,14 @@ public static class RollerTemplates
     }
 
     /// <summary>A floor slab under the tile's position: its top is where the ball rests.</summary>
-    private static void Slab(Engine.Engine engine, GameObject tile, string name, Color color, bool shown)
+    private static void Slab(Engine engine, GameObject tile, string name, Color color, bool shown)
     {
         const float height = 0.44f;
         var slab = Part(engine, tile, name, MeshFactory.Cube, new Vector3(0f, FloorTop - height / 2f, 0f), new Vector3(0.47f, height, 0.47f), color);
         slab.Enabled = shown;
     }
 
-    private static MeshRenderer Part(Engine.Engine engine, GameObject parent, string name, Mesh mesh, Vector3 at, Vector3 scale, Color color)
+    private static MeshRenderer Part(Engine engine, GameObject parent, string name, Mesh mesh, Vector3 at, Vector3 scale, Color color)
     {
         var part = engine.CreateObject(name, parent);
         part.Transform.LocalPosition = at;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using PocketFour.Engine;
+using PocketFour.Platform;
 
-namespace PocketFour.Game.Scenes;
+namespace PocketFour.Game;
 
 /// <summary>
 /// A small lit scene for trying the engine out: coloured primitives on a floor seen from the usual camera spot,

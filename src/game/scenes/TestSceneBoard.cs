@@ -1,7 +1,7 @@
 using System.Numerics;
-using PocketFour.Engine;
+using PocketFour.Platform;
 
-namespace PocketFour.Game.Scenes;
+namespace PocketFour.Game;
 
 /// <summary>
 /// The test scene's behaviour: spins the shapes, fills the progress bar over a few seconds (then again),
@@ -41,6 +41,6 @@ public sealed class TestSceneBoard : Component
 
     private void ShowCount()
     {
-        if (Counter is not null) Counter.text = $"Pressed {Presses}";
+        if (Counter is not null) Counter.Value = $"Pressed {Presses}";
     }
 }

@@ -1,4 +1,4 @@
-using PocketFour.Engine;
+using PocketFour.Platform;
 
 namespace PocketFour.Game;
 
@@ -75,7 +75,7 @@ public static class UiKit
     {
         var label = Group(parent, name, x, y, w, h);
         var widget = label.AddComponent<Text>();
-        widget.text = text;
+        widget.Value = text;
         widget.FontSize = size;
         widget.Color = color;
         widget.Alignment = alignment;
@@ -126,7 +126,7 @@ public static class UiKit
         Color accent, bool active = false)
     {
         var root = Veil(parent, name);
-        var top = (PocketFour.Engine.Canvas.ReferenceHeight - cardHeight) / 2f;
+        var top = (PocketFour.Platform.Canvas.ReferenceHeight - cardHeight) / 2f;
         var card = Box(root, name + " Card", 90, top, 900, cardHeight, Palette.Card, 48f).GameObject;
         Box(card, name + " Band", 0, 0, 900, 150, accent, 48f);
         Label(card, name + " Title", title, 0, 10, 900, 130, 70, Palette.White, outline: true);

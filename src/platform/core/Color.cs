@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>An 8-bit RGBA colour, as materials and widgets hold it.</summary>
 public readonly record struct Color(byte R, byte G, byte B, byte A = 255)

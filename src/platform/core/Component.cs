@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// Base of every behaviour and every engine-side part of an object. The engine calls only the hooks a type

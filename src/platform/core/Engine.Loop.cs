@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>The frame loop. Everything that happens in a frame happens here, in this order.</summary>
 public sealed partial class Engine

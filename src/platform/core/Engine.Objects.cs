@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Making, finding, keeping and destroying objects.</summary>
 public sealed partial class Engine

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Who gets this frame's pointer: the topmost shown overlay, then the UI, then the object under it.</summary>
 public sealed partial class Engine

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>The engine's outside-facing services, made with the engine and released with it.</summary>
 public sealed partial class Engine

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// One running game: clocks, scenes and their objects, physics, input, UI, drawing and services.

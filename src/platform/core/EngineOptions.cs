@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>How an engine is set up: where it keeps its files, its seed, how it draws and reads input.</summary>
 public sealed class EngineOptions

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>A named scene object: a transform, a tag, an active flag and a list of components.</summary>
 public sealed class GameObject

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// The engine's clocks. Frame time is capped at a third of a second; the time scale stretches the scaled clock,

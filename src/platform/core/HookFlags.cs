@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Which per-frame hooks a component type overrides, so only those types are called each frame.</summary>
 [Flags]

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// Something drawn over the whole UI that may take the pointer while shown (an advert, for instance).

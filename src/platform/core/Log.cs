@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Log lines: standard output and <c>log.txt</c> in the data folder, each line flushed as written.</summary>
 public sealed class Log : IDisposable

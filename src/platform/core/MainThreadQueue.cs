@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Actions handed to the game thread from any thread; run once a frame, in the order posted.</summary>
 public sealed class MainThreadQueue

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// Every live object in creation order, the per-hook component lists and the lifecycle bookkeeping:

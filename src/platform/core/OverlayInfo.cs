@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// What the scene snapshot tells of a shown overlay: its kind, where it lies and its buttons in view pixels

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>The engine's one random source, seeded from the command line (or the clock).</summary>
 public sealed class RandomSource

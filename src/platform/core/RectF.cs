@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>An axis-aligned rectangle in pixels, origin at the top left.</summary>
 public readonly record struct RectF(float X, float Y, float Width, float Height)

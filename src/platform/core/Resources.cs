@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>The application's templates by resource name.</summary>
 public sealed class Resources

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Euler angles in degrees, applied Z, then X, then Y, as the content's rotations are written.</summary>
 public static class Rotations

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>A running timed routine: owned by the object that started it, stopped through this handle.</summary>
 public sealed class RoutineHandle

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Steps timed routines after Update, once their wait is over; a routine ends with its owner.</summary>
 internal sealed class RoutineScheduler

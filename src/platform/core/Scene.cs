@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>A loaded scene: its name, its place in the build list, and the means to fill it with objects.</summary>
 public sealed class Scene

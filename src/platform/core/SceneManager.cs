@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>The build list of scenes and the pending load, applied at the end of the frame.</summary>
 public sealed class SceneManager

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>The game view's size in pixels (the letter-boxed part of the window).</summary>
 public sealed class ScreenInfo

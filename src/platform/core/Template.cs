@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>A named object template: spawning it builds a fresh copy named after it with "(Clone)".</summary>
 public sealed class Template

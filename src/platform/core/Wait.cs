@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>What a timed routine yields: <c>yield return Wait.Seconds(0.4f)</c>; <c>yield return null</c> waits one frame.</summary>
 public static class Wait

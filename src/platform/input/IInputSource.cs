@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Feeds the pointer and keys into <see cref="InputState"/> once a frame.</summary>
 public interface IInputSource

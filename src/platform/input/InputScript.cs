@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// A parsed input script: one event a line (<c>1.0 tap 270 600</c>), <c>#</c> starts a comment, times in real

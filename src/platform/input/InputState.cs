@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// This frame's pointer and keys as game code reads them. Positions are view pixels with the origin at the

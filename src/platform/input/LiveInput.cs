@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// The window's input through Raylib: the left mouse button or the first touch is the pointer; arrow keys,

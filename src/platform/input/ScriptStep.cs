@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// One primitive action of an input script at a time in real seconds from start. Pointer steps carry a point in

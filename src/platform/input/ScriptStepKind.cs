@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>The primitive actions a scripted input line expands into.</summary>
 public enum ScriptStepKind

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// Plays an <see cref="InputScript"/> against real time. Each frame it applies every step that is due, but a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>A box of <see cref="Size"/> (before the object's scale) around <see cref="Collider.Center"/>.</summary>
 public sealed class BoxCollider : Collider

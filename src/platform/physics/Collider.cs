@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// Base of every collider. A collider joins the body of the nearest <see cref="Rigidbody"/> on its object or

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Two colliders in a fixed order (lower id first), so either way round is the same pair.</summary>
 internal readonly struct ColliderPair : IEquatable<ColliderPair>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// The convex hull of <see cref="Points"/> (object space, scaled by the object's scale). Points inside the hull

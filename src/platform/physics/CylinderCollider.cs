@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// An upright cylinder (axis along the object's Y) of <see cref="Height"/> and <see cref="Radius"/> around

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// A contact or trigger change waiting for its callbacks. <see cref="Normal"/> points from A toward B and

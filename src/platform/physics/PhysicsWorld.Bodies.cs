@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Bodies and shapes joining, changing and leaving the world.</summary>
 public sealed partial class PhysicsWorld

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// Calls the contact and trigger hooks of every component on both objects (and on the objects of their bodies,

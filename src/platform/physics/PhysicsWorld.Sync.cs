@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Transforms and bodies kept in step: before a step the transforms lead, after it dynamic bodies do.</summary>
 public sealed partial class PhysicsWorld

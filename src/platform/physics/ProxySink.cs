@@ -1,7 +1,7 @@
 using Jitter2.Collision;
 using Jitter2.DataStructures;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Collects a tree query's candidates into a reused list.</summary>
 internal readonly struct ProxySink(List<IDynamicTreeProxy> items) : ISink<IDynamicTreeProxy>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>What a ray met first: the collider, the point on its surface, the surface normal and the distance along the ray.</summary>
 public readonly record struct RaycastHit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// Makes its object a moving body. Dynamic bodies fall and are pushed, and drive their transform after each step

@@ -1,6 +1,6 @@
 using Jitter2.Collision.Shapes;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>One collider's shape on a body, with the pose and trigger flag it was built with.</summary>
 internal sealed class ShapeEntry

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Where a collider sits in its body's frame, and at what world scale: what its shape was built for.</summary>
 internal readonly record struct ShapePose(Vector3 Scale, Vector3 Offset, Quaternion Rotation)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>An axis-aligned box in world or local space.</summary>
 public readonly record struct Bounds(Vector3 Min, Vector3 Max)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>A perspective camera looking along its transform's forward axis (+Z at rotation 0).</summary>
 public sealed class Camera : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// A TTF rasterised once at a large size and drawn scaled with bilinear filtering. It starts with Latin and

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>The six planes of a camera's view volume, to skip objects that cannot be seen.</summary>
 internal readonly struct Frustum

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// A mesh uploaded to the GPU as <see cref="Copies"/> copies side by side, each vertex knowing its copy's number,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// Draws frames: the 3D scene, then the UI and overlays through the 2D calls. 2D coordinates are view pixels with

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// What the lit shader reads per drawn copy of a mesh, as four vec4 uniforms: the rows of its world matrix, whose

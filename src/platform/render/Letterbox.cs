@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Where a view of fixed aspect sits in a window: as large as fits, centred, bars on the other sides.</summary>
 public static class Letterbox

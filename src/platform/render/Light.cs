@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>The scene's directional light: it shines along its transform's forward axis.</summary>
 public sealed class Light : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>A triangle mesh held on the CPU; renderers upload it on first use and again when <see cref="Version"/> grows.</summary>
 public sealed class Mesh

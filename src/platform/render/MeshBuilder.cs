@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// Collects vertices and triangles for the mesh generators. Triangles wind clockwise seen from their front

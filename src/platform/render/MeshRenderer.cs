@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Draws a mesh at its object's transform in one material colour.</summary>
 public sealed class MeshRenderer : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>The headless renderer: a 540×960 view that draws nothing and measures text by a fixed rule.</summary>
 public sealed class NullRenderer(int width = 540, int height = 960) : IRenderer

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Nested clip rectangles over the view's own, as scissor boxes.</summary>
 public sealed partial class RaylibRenderer

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// The 3D pass. Renderers are grouped by mesh and each group is drawn in a few calls of many copies (software GL

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>The 2D calls of the UI pass, in view pixels (origin top-left of the view).</summary>
 public sealed partial class RaylibRenderer

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Fonts by handle: 0 is raylib's built-in font, each TTF path is loaded once.</summary>
 public sealed partial class RaylibRenderer

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Everything the 3D pass needs from the scene's camera and light for one frame.</summary>
 public readonly record struct SceneView(

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Why an advert did not load.</summary>
 public sealed class AdFailedToLoadEventArgs(string message) : EventArgs

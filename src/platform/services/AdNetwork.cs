@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// The simulated advert network. Whether a request fills comes from the "ads" settings and a random source of its

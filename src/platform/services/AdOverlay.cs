@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// Draws an interstitial or rewarded video over the whole view, with a close button at the top right, a "Learn more"

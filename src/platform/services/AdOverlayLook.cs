@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>The look the simulated adverts share (colours, the "Test Ad" badge, centred text) and the pointer in their coordinates.</summary>
 internal static class AdOverlayLook

@@ -1,6 +1,6 @@
 using System.Collections.ObjectModel;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Collects the extras of an <see cref="AdRequest"/>; a later extra of the same name replaces the earlier.</summary>
 public sealed class AdRequestBuilder

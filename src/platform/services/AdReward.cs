@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>What a rewarded video reports the viewer earned.</summary>
 public sealed class AdReward(string type, double amount) : EventArgs

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// What banners, interstitials and the rewarded video share: loads resolved by the network, the loaded state and

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>The analytics service: named events with one named integer parameter, written to the events file.</summary>
 public sealed class Analytics

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// Replaces a file's content so that a crash or power cut leaves either the old or the new content,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// Draws a banner as a full-width strip at its anchor. It takes only presses that begin on the strip; a tap on it

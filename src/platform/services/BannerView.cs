@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// A simulated banner: a full-width "Test Ad" strip at its anchor, drawn over the game once loaded and while shown.

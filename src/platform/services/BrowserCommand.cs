@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// The command that hands an address to the system's browser opener. The address always travels as one

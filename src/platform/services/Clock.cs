@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>The local wall clock, replaceable in tests.</summary>
 public sealed class Clock

@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// The events file: one JSON object a line for every analytics event, social SDK call and advert request or

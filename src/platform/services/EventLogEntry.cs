@@ -3,7 +3,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>One line of the events file: real seconds since start, the service, the event name, an optional amount and the parameters.</summary>
 public sealed record EventLogEntry(double T, string Service, string Name, double? Value, JsonObject Params)

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>An advert that covers the screen when shown, until the viewer closes it; showing uses the loaded advert up.</summary>
 internal abstract class FullScreenAdvert : Advert

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// The one rule for addresses the platform opens or fetches: an absolute http or https URL with a host,

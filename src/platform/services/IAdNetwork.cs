@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>The ad SDK as the game sees it: factories for banners and interstitials, and the process-wide rewarded video.</summary>
 public interface IAdNetwork

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>The events every advert can report; all are raised on the game thread.</summary>
 public interface IAdvert

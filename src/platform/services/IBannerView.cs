@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>A banner anchored at the top or bottom edge; once loaded it shows until hidden (it reports loaded, failed and leaving).</summary>
 public interface IBannerView : IAdvert

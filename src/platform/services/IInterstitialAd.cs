@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>A full-screen advert shown on demand; showing uses it up.</summary>
 public interface IInterstitialAd : IAdvert

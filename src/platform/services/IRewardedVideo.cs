@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// The one rewarded-video service of the process: controllers of each scene attach their handlers and detach them

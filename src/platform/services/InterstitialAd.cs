@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>A simulated interstitial: a full-screen "Test Ad" with a close button.</summary>
 internal sealed class InterstitialAd : FullScreenAdvert, IInterstitialAd

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Makes outside text (file content, addresses, exception messages) safe to put in one log line.</summary>
 internal static class LogText

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 // Loading, and recovery from a damaged file: the damaged file is never deleted or overwritten, only
 // moved aside under a new name, and the last good copy takes its place.

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// The persistent key-value store of 32-bit ints and strings, kept in memory and saved to

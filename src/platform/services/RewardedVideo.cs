@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// The simulated rewarded video: a full-screen overlay counting down the configured seconds of real time, with a

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// Configuration that is not part of the game itself: the addresses of web pages, the connectivity

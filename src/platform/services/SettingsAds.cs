@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>The simulated advert network: how often and how fast adverts load, and the advert unit ids.</summary>
 public sealed class SettingsAds

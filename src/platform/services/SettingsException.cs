@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>A settings text or file that cannot be used; the message is one line naming the key and the problem.</summary>
 public sealed class SettingsException : Exception

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// The connectivity probe: the page fetched to learn whether the network is there, and the text that page

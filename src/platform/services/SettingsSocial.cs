@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>The social SDK's identity of this application.</summary>
 public sealed class SettingsSocial

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// The simulated social SDK. Initialising completes a frame later, on the game thread, the way a real SDK reports

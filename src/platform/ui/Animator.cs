@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// Plays <see cref="AnimatorClip"/>s on its object: <see cref="EntryClip"/> whenever it becomes active and enabled,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// A short tween an <see cref="Animator"/> plays. Each track is optional and runs from its first value to its

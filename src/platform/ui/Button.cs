@@ -1,7 +1,7 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
-/// Makes its object's widgets clickable: a press and a release over the button fire <see cref="onClick"/>.
+/// Makes its object's widgets clickable: a press and a release over the button fire <see cref="Clicked"/>.
 /// Scenes bind operations with <see cref="Bind"/>, which also names them for the scene snapshot. The face
 /// (<see cref="TargetGraphic"/>, by default the first widget on the object) is tinted on hover and press, and the
 /// object and its children sink by <see cref="PressOffset"/> while pressed.
@@ -25,7 +25,7 @@ public sealed class Button : Component
     public string? Operation => _operations.Count == 0 ? null : string.Join(", ", _operations);
 
     /// <summary>Fires on the game thread when the button is clicked.</summary>
-    public event Action? onClick;
+    public event Action? Clicked;
 
     internal Graphic? Face => TargetGraphic ?? GameObject.GetComponent<Graphic>();
 
@@ -33,7 +33,7 @@ public sealed class Button : Component
     public void Bind(Action action, string operationName)
     {
         ArgumentNullException.ThrowIfNull(action);
-        onClick += action;
+        Clicked += action;
         _operations.Add(operationName);
     }
 
@@ -43,7 +43,7 @@ public sealed class Button : Component
         if (!Interactable || !IsActiveAndEnabled) return;
         try
         {
-            onClick?.Invoke();
+            Clicked?.Invoke();
         }
         catch (Exception e)
         {

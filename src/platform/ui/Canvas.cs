@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// The root of a UI. Its children lay out on a 1080×1920 reference canvas scaled into the view by

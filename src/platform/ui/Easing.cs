@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>How a clip moves from its start values to its end values over its duration.</summary>
 public enum Easing

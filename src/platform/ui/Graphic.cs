@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// A drawn widget. It shows while its object is active in the hierarchy and the widget is enabled, inside a

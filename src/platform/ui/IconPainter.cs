@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// Draws the shapes of <see cref="ImageShape"/>. Icons are laid out on a unit square (y down) centred in the

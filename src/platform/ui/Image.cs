@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// A filled rectangle, rounded rectangle, circle or drawn icon in <see cref="Graphic.Color"/>. As a button's face

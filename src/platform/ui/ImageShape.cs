@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>What an <see cref="Image"/> draws in its rectangle: a plain shape or one of the drawn icons.</summary>
 public enum ImageShape

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Draws an outline around the <see cref="Text"/> on the same object while both are enabled.</summary>
 public sealed class Outline : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// Where a UI object sits inside its parent's rectangle. Anchors and pivot run 0..1 with the origin at the

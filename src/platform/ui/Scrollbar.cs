@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// A bar with a handle, used as a progress bar: the handle covers <see cref="Size"/> of the track (0..1) and sits

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// A text widget: one or more lines (split at '\n') in the UI font, placed in its rectangle by
@@ -15,7 +15,7 @@ public sealed class Text : Graphic
     public Text() => RaycastTarget = false;
 
     /// <summary>What the widget shows.</summary>
-    public string text { get; set; } = "";
+    public string Value { get; set; } = "";
 
     /// <summary>Font size in reference pixels.</summary>
     public float FontSize { get; set; } = 48f;
@@ -30,11 +30,11 @@ public sealed class Text : Graphic
 
     internal override void Paint(UiPainter painter, in UiDrawItem item)
     {
-        if (string.IsNullOrEmpty(text)) return;
+        if (string.IsNullOrEmpty(Value)) return;
         var rect = item.Rect;
         var size = MathF.Max(1f, FontSize * item.PixelsPerUnit);
         var minSize = BestFit ? MathF.Min(size, MathF.Max(1f, MinFontSize * item.PixelsPerUnit)) : size;
-        _layout.Arrange(painter, text, size, minSize, rect, Wrap);
+        _layout.Arrange(painter, Value, size, minSize, rect, Wrap);
 
         var column = (int)Alignment % 3;
         var row = (int)Alignment / 3;

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// The lines of a text at the size it is drawn, after wrapping and best fit. Kept until the text, the size

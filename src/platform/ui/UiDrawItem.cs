@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>How a button shows on its target widget.</summary>
 internal enum ButtonLook

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>An object's layout: its box in canvas space (unscaled, y up) and the space that maps it to view pixels.</summary>
 internal readonly record struct UiBox(Vector2 Min, Vector2 Max, UiSpace Space)

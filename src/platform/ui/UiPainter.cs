@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>What widgets draw with during one UI pass: the renderer's 2D calls and the UI font.</summary>
 internal sealed class UiPainter(IRenderer renderer, int font)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// Maps a point of canvas space (reference pixels, y up) to view pixels (origin top-left):

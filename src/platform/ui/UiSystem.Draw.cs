@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>The drawing order: canvases by sort order then creation, each drawn depth first, parents under children.</summary>
 public sealed partial class UiSystem

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>Pointer handling: the topmost shown raycast target takes the pointer; a press and release on one button clicks it.</summary>
 public sealed partial class UiSystem

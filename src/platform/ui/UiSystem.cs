@@ -1,4 +1,4 @@
-namespace PocketFour.Engine;
+namespace PocketFour.Platform;
 
 /// <summary>
 /// The engine's UI: keeps the shown canvases and animators, hands the pointer to buttons, steps the
@@ -40,7 +40,7 @@ public sealed partial class UiSystem
         var widgetEnabled = ((Component?)graphic ?? canvas)?.Enabled ?? true;
         var visible = obj.ActiveInHierarchy && widgetEnabled;
         var enabled = widgetEnabled && (button is null || (button.Enabled && button.Interactable));
-        var text = obj.GetComponent<Text>()?.text;
+        var text = obj.GetComponent<Text>()?.Value;
         return new WidgetInfo(UiLayout.Resolve(obj).ViewRect, visible, enabled, text, graphic?.Color ?? Color.Clear, button?.Operation);
     }
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using PocketFour.Engine;
+using PocketFour.Platform;
 
 namespace PocketFour.Game.Tests;
 

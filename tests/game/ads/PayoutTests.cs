@@ -75,7 +75,7 @@ public sealed class PayoutTests
         game.Tap("GiftButton");
         game.Tap("VideoGift");
         Assert.True(game.IsShown("Pale"));
-        Assert.True(game.Component<PocketFour.Engine.Image>(Blockers.Hub).Enabled);
+        Assert.True(game.Component<PocketFour.Platform.Image>(Blockers.Hub).Enabled);
         if (ending == Ending.NoVideo)
         {
             game.Seconds(5.2);
@@ -91,7 +91,7 @@ public sealed class PayoutTests
         game.Frames(2);
         Assert.False(game.IsShown("Gift"));
         Assert.False(game.IsShown("Pale"));
-        Assert.False(game.Component<PocketFour.Engine.Image>(Blockers.Hub).Enabled);
+        Assert.False(game.Component<PocketFour.Platform.Image>(Blockers.Hub).Enabled);
         var won = game.Int(PlayerKeys.Coins) - coinsBefore;
         if (!paid)
         {
@@ -102,7 +102,7 @@ public sealed class PayoutTests
 
         Assert.Contains(won, new[] { 20, 40, 60 });
         Assert.True(game.IsShown("Reward"));
-        Assert.Equal(won.ToString(), game.Component<PocketFour.Engine.Text>("Rewa").text);
+        Assert.Equal(won.ToString(), game.Component<PocketFour.Platform.Text>("Rewa").Value);
         Assert.Equal(ending == Ending.Watched ? 1 : 0, game.Events("analytics").Count(e => e.Name == "Gift++"));
 
         // The double pays the amount shown once more.
@@ -139,12 +139,12 @@ public sealed class PayoutTests
         var ball = game.Engine.Find("Sphere")?.GetComponent<Jump>();
         Enter(game, entry);
         Assert.True(game.IsShown("Pof"));
-        Assert.True(game.Component<PocketFour.Engine.Image>(Blockers.Game).Enabled);
+        Assert.True(game.Component<PocketFour.Platform.Image>(Blockers.Game).Enabled);
         Finish(game, ending);
         game.Frames(2);
 
         Assert.False(game.IsShown("Pof"));
-        Assert.False(game.Component<PocketFour.Engine.Image>(Blockers.Game).Enabled);
+        Assert.False(game.Component<PocketFour.Platform.Image>(Blockers.Game).Enabled);
         Assert.Equal(outOfLivesPanelStays, game.IsShown("Helt"));
         if (entry.StartsWith("Adsi.")) Assert.Equal(0, Instant.Stop);
         if (ball is not null) Assert.True(ball.Stop && ball.Jinher);

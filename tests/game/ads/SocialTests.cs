@@ -57,7 +57,7 @@ public sealed class SocialTests
     }
 
     // The engine calls the pause hook when the window loses or regains focus.
-    private static void InvokePause(PocketFour.Engine.Component component, bool paused) =>
-        typeof(PocketFour.Engine.Component).GetMethod("OnApplicationPause", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+    private static void InvokePause(PocketFour.Platform.Component component, bool paused) =>
+        typeof(PocketFour.Platform.Component).GetMethod("OnApplicationPause", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
             .Invoke(component, [paused]);
 }

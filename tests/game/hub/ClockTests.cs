@@ -12,14 +12,14 @@ public sealed class ClockTests
         var created = now.ToString(CultureInfo.CurrentCulture);
         game.Frames(1);
         Assert.Equal(created, game.Prefs.GetString(PlayerKeys.LastVisit));
-        Assert.Equal(created, game.Component<PocketFour.Engine.Text>("ClockText").text);
+        Assert.Equal(created, game.Component<PocketFour.Platform.Text>("ClockText").Value);
 
         now = now.AddMilliseconds(500);
         game.Frames(5);
-        Assert.Equal(created, game.Component<PocketFour.Engine.Text>("ClockText").text);
+        Assert.Equal(created, game.Component<PocketFour.Platform.Text>("ClockText").Value);
         now = now.AddMilliseconds(500);
         game.Frames(1);
-        Assert.Equal(now.ToString(CultureInfo.CurrentCulture), game.Component<PocketFour.Engine.Text>("ClockText").text);
+        Assert.Equal(now.ToString(CultureInfo.CurrentCulture), game.Component<PocketFour.Platform.Text>("ClockText").Value);
         Assert.Equal(created, game.Prefs.GetString(PlayerKeys.LastVisit));
     }
 }

@@ -1,4 +1,4 @@
-using PocketFour.Engine;
+using PocketFour.Platform;
 
 namespace PocketFour.Game.Tests;
 
@@ -12,8 +12,8 @@ public sealed class HubTests
         Assert.Equal(110, game.Int(PlayerKeys.Coins));
         Assert.InRange(game.Int(PlayerKeys.Life), 6, 9);
         Assert.Equal(1, game.Int(PlayerKeys.Seeded));
-        Assert.Equal("110", game.Component<Text>("Coyi").text);
-        Assert.Equal(game.Int(PlayerKeys.Life).ToString(), game.Component<Text>("Heal").text);
+        Assert.Equal("110", game.Component<Text>("Coyi").Value);
+        Assert.Equal(game.Int(PlayerKeys.Life).ToString(), game.Component<Text>("Heal").Value);
     }
 
     [Fact]
@@ -24,8 +24,8 @@ public sealed class HubTests
         game.Prefs.SetInt(PlayerKeys.Life, -3);
         game.Prefs.SetInt(PlayerKeys.Coins, 7);
         game.Frames(1);
-        Assert.Equal("-3", game.Component<Text>("Heal").text);
-        Assert.Equal("7", game.Component<Text>("Coyi").text);
+        Assert.Equal("-3", game.Component<Text>("Heal").Value);
+        Assert.Equal("7", game.Component<Text>("Coyi").Value);
     }
 
     [Fact]
@@ -35,7 +35,7 @@ public sealed class HubTests
         game.Prefs.SetInt(PlayerKeys.Seeded, 1);
         game.Start(SceneNames.Hub).Frames(2);
         Assert.Equal(0, game.Int(PlayerKeys.Coins));
-        Assert.Equal("0", game.Component<Text>("Coyi").text);
+        Assert.Equal("0", game.Component<Text>("Coyi").Value);
     }
 
     [Fact]

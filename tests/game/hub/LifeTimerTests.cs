@@ -2,7 +2,7 @@ namespace PocketFour.Game.Tests;
 
 public sealed class LifeTimerTests
 {
-    private static string Countdown(GameHost game) => game.Component<PocketFour.Engine.Text>("TimerHealth").text;
+    private static string Countdown(GameHost game) => game.Component<PocketFour.Platform.Text>("TimerHealth").Value;
 
     [Fact]
     public void Countdown_RunsFromNineFiftyNine_AndGivesALifeEachMinute()

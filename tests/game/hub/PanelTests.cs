@@ -1,4 +1,4 @@
-using PocketFour.Engine;
+using PocketFour.Platform;
 
 namespace PocketFour.Game.Tests;
 
@@ -63,8 +63,8 @@ public sealed class PanelTests
         Panel(game).BesplatLave();
         game.Frames(1);
         Assert.True(game.IsShown("Laveshka"));
-        Assert.Matches("^\\+([7-9]|1[0-2])$", game.Component<Text>("Laveshka Text").text);
-        var amount = int.Parse(game.Component<Text>("Laveshka Text").text[1..]);
+        Assert.Matches("^\\+([7-9]|1[0-2])$", game.Component<Text>("Laveshka Text").Value);
+        var amount = int.Parse(game.Component<Text>("Laveshka Text").Value[1..]);
         game.Seconds(1.9);
         Assert.Equal(100, game.Int(PlayerKeys.Coins));
         game.Seconds(0.2);
@@ -97,7 +97,7 @@ public sealed class PanelTests
         for (var i = 0; i < 60; i++)
         {
             Panel(game).OpSun();
-            Assert.Equal(MonetLife.lave.ToString(), game.Component<Text>("lavish").text);
+            Assert.Equal(MonetLife.lave.ToString(), game.Component<Text>("lavish").Value);
             drawn.Add(MonetLife.lave);
         }
 

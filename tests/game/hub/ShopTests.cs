@@ -39,7 +39,7 @@ public sealed class ShopTests
         game.Prefs.SetInt(PlayerKeys.Health, stored);
         game.Start(SceneNames.Tower).Frames(2);
         Assert.Equal(after, game.Int(PlayerKeys.Health));
-        Assert.Equal(after.ToString(), game.Component<PocketFour.Engine.Text>("HealthCount").text);
+        Assert.Equal(after.ToString(), game.Component<PocketFour.Platform.Text>("HealthCount").Value);
         Assert.DoesNotContain(game.Engine.AllObjects, o => o.Name == "RegenerateHealth");
     }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PocketFour.Engine;
+using PocketFour.Platform;
 
 namespace PocketFour.Game.Tests;
 

@@ -1,4 +1,4 @@
-using PocketFour.Engine;
+using PocketFour.Platform;
 
 namespace PocketFour.Game.Tests;
 
@@ -83,7 +83,7 @@ public sealed class FlowTests
         Assert.Equal(0, game.Count("Sphere1(Clone)"));
         Assert.True(PromptUp(game));
         Assert.True(game.IsShown("Polici1"));
-        Assert.Equal(ControllerAnimation.Caption, game.Component<Text>("Tapi").text);
+        Assert.Equal(ControllerAnimation.Caption, game.Component<Text>("Tapi").Value);
         Assert.All(new[] { "One", "For", "LelSplash", "PerfectSplash", "Complate", "PaintSplash7" }, s => Assert.False(game.IsShown(s), s));
         Assert.Equal(Color.White, game.Component<Image>("One").Color);
         Assert.Equal(255, game.Component<Text>("PerfectSplash").Color.A);
@@ -118,7 +118,7 @@ public sealed class FlowTests
         Assert.Equal(level + 1, Main.level);
         Assert.Equal(requestsInterstitial ? before + 1 : before, Interstitials(game));
         Assert.Equal(opensChest, game.IsShown("Obji"));
-        Assert.Equal(caption, game.Component<Text>("Tapi").text);
+        Assert.Equal(caption, game.Component<Text>("Tapi").Value);
         Assert.Equal(Enumerable.Range(1, 5).Select(g => g == levels.Group(level + 1)), Markers(game));
     }
 
@@ -141,10 +141,10 @@ public sealed class FlowTests
     public void VisitEnteredAtLevel5_KeepsTheScenesCaption_AndLevel6ContinuesWithMarkerLvl1()
     {
         using var game = RollerPlay.Enter(5);
-        Assert.Equal("TAP TO PLAY", game.Component<Text>("Tapi").text);
+        Assert.Equal("TAP TO PLAY", game.Component<Text>("Tapi").Value);
         game.WinAndContinue();
         Assert.Equal(6, Main.level);
-        Assert.Equal(ControllerAnimation.Caption, game.Component<Text>("Tapi").text);
+        Assert.Equal(ControllerAnimation.Caption, game.Component<Text>("Tapi").Value);
         Assert.Equal([true, false, false, false, false], Markers(game));
     }
 
@@ -163,8 +163,8 @@ public sealed class FlowTests
     public void LevelTexts_ShowTheLevelNumber()
     {
         using var game = RollerPlay.Enter(12);
-        Assert.Equal("Level 12", game.Component<Text>("Levels").text);
-        Assert.Equal("  Level 12", game.Component<Text>("Levels1").text);
+        Assert.Equal("Level 12", game.Component<Text>("Levels").Value);
+        Assert.Equal("  Level 12", game.Component<Text>("Levels1").Value);
     }
 
     [Fact]

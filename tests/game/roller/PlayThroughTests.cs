@@ -26,7 +26,7 @@ public sealed class PlayThroughTests
         Assert.Equal(2, Main.level);
         Assert.Equal(2, game.Int(PlayerKeys.RollerLevel));
         Assert.Equal(lives - 1, game.Int(PlayerKeys.Life));
-        Assert.Equal(lives - 1, int.Parse(game.Component<Engine.Text>("Heal").text));
+        Assert.Equal(lives - 1, int.Parse(game.Component<Platform.Text>("Heal").Value));
         game.Seconds(2.1 / ControllerAnimation.GameSpeed);
         Assert.InRange(game.Int(PlayerKeys.Coins) - coins, 7, 12);
 

@@ -1,4 +1,4 @@
-using PocketFour.Engine;
+using PocketFour.Platform;
 using PocketFour.Game.Tests.Boards;
 
 namespace PocketFour.Game.Tests;
@@ -26,10 +26,10 @@ internal static class RollerPlay
 
     public static Key KeyOf(int direction) => direction switch
     {
-        RollRule.Up => Engine.Key.Up,
-        RollRule.Right => Engine.Key.Right,
-        RollRule.Down => Engine.Key.Down,
-        _ => Engine.Key.Left,
+        RollRule.Up => Platform.Key.Up,
+        RollRule.Right => Platform.Key.Right,
+        RollRule.Down => Platform.Key.Down,
+        _ => Platform.Key.Left,
     };
 
     /// <summary>Presses the arrow key of a direction and waits until the roll is over.</summary>

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 /// <summary>Whether and when requests fill, decided by the "ads" settings and the network's own seeded draws.</summary>
 public sealed class AdLoadTests

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 /// <summary>A headless engine with the given "ads" settings, an empty scene and a pointer the test taps with.</summary>
 internal static class AdTestEngine

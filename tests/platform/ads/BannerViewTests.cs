@@ -1,4 +1,4 @@
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 /// <summary>Banners: a full-width strip at their anchor once loaded, until hidden; they take presses on the strip only.</summary>
 public sealed class BannerViewTests

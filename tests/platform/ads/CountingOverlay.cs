@@ -1,4 +1,4 @@
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 /// <summary>An overlay under the adverts that counts the presses reaching it.</summary>
 internal sealed class CountingOverlay : IOverlay

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 /// <summary>The events file: its line shapes, its order, and that each line is on disk as soon as it is written.</summary>
 public sealed class EventLogTests

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 /// <summary>Interstitials: shown full screen over everything, closed by the viewer, used up by showing.</summary>
 public sealed class InterstitialAdTests

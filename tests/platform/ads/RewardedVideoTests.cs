@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 /// <summary>The process-wide rewarded video: showing, watching to the end or closing early, handlers and scene loads.</summary>
 public sealed class RewardedVideoTests

@@ -1,4 +1,4 @@
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 /// <summary>The social SDK's start-up on the game thread and its logged calls, and the analytics service.</summary>
 public sealed class SocialSdkTests

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 /// <summary>Presses and releases the pointer one frame apart at a point given in view pixels, origin top-left.</summary>
 internal sealed class TestPointer : IInputSource

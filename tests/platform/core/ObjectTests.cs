@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 public sealed class ObjectTests
 {

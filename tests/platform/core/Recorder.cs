@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 /// <summary>Writes every hook it receives into a shared journal, tagged with its name.</summary>
 internal sealed class Recorder : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 public sealed class SceneSnapshotTests
 {

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 public sealed class TimeTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 /// <summary>Small scene pieces for the physics tests.</summary>
 internal static class Build

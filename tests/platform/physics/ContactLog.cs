@@ -1,4 +1,4 @@
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 /// <summary>Writes the contact and trigger hooks it receives as "Hook:Other" lines, and keeps the last collision.</summary>
 internal sealed class ContactLog : Component

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 public sealed class BrowserTests
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 public sealed class ClockTests
 {

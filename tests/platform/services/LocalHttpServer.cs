@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 /// <summary>An HTTP server on 127.0.0.1 for web request tests; with no answer given it holds every request unanswered.</summary>
 internal sealed class LocalHttpServer : IDisposable

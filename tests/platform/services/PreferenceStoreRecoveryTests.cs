@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 public sealed class PreferenceStoreRecoveryTests
 {

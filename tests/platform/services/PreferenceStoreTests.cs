@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 public sealed class PreferenceStoreTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
-using static PocketFour.Engine.Tests.UiHarness;
+using static PocketFour.Platform.Tests.UiHarness;
 
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 public sealed class ButtonTests
 {
@@ -15,13 +15,13 @@ public sealed class ButtonTests
     }
 
     // The button covers reference (100, 100)–(500, 300), so view (50, 50)–(250, 150) at 540×960.
-    private static Engine ButtonScene(FedInput input, Action onClick, out Button button, Blocker blocker = Blocker.None)
+    private static Engine ButtonScene(FedInput input, Action Clicked, out Button button, Blocker blocker = Blocker.None)
     {
         Button made = null!;
         var engine = Start(scene =>
         {
             var canvas = scene.AddCanvas();
-            made = scene.AddButton(canvas, "Play", 100, 100, 400, 200, onClick);
+            made = scene.AddButton(canvas, "Play", 100, 100, 400, 200, Clicked);
             if (blocker == Blocker.None) return;
             var veil = scene.AddImage(canvas, "Veil", 0, 0, 1080, 1920);
             veil.Enabled = blocker != Blocker.DisabledImage;
@@ -113,7 +113,7 @@ public sealed class ButtonTests
             var canvas = scene.AddCanvas();
             var button = scene.AddButton(canvas, "Play", 100, 100, 400, 200, () => count++);
             var label = scene.AddRect(button.GameObject, "Label", 0, 0, 400, 200).AddComponent<Text>();
-            label.text = "Play";
+            label.Value = "Play";
             label.RaycastTarget = true;
         }, input);
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 /// <summary>Pointer events a test hands over directly; each reaches the engine at its next frame. Positions are window pixels, origin top-left.</summary>
 internal sealed class FedInput : IInputSource

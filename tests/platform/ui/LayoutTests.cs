@@ -1,7 +1,7 @@
 using System.Numerics;
-using static PocketFour.Engine.Tests.UiHarness;
+using static PocketFour.Platform.Tests.UiHarness;
 
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 public sealed class LayoutTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 /// <summary>One 2D call: filled and stroked rects keep their rect, texts their top-left and size in the rect.</summary>
 internal readonly record struct DrawCall(string Kind, RectF Rect, Color Color, string? Text = null, int Font = 0);

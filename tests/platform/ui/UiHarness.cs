@@ -1,4 +1,4 @@
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 /// <summary>Headless engines with a canvas scene for the UI tests.</summary>
 internal static class UiHarness
@@ -30,11 +30,11 @@ internal static class UiHarness
     public static Image AddImage(this Scene scene, GameObject parent, string name, float x, float y, float w, float h) =>
         scene.AddRect(parent, name, x, y, w, h).AddComponent<Image>();
 
-    public static Button AddButton(this Scene scene, GameObject parent, string name, float x, float y, float w, float h, Action onClick)
+    public static Button AddButton(this Scene scene, GameObject parent, string name, float x, float y, float w, float h, Action Clicked)
     {
         var image = scene.AddImage(parent, name, x, y, w, h);
         var button = image.GameObject.AddComponent<Button>();
-        button.Bind(onClick, "Tests.Click");
+        button.Bind(Clicked, "Tests.Click");
         return button;
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using static PocketFour.Engine.Tests.UiHarness;
+using static PocketFour.Platform.Tests.UiHarness;
 
-namespace PocketFour.Engine.Tests;
+namespace PocketFour.Platform.Tests;
 
 public sealed class WidgetTests
 {
@@ -14,7 +14,7 @@ public sealed class WidgetTests
             var canvas = scene.AddCanvas();
             made = scene.AddRect(canvas, "Label", 100, 100, 400, 200).AddComponent<Text>();
             made.FontSize = 40;
-            made.text = "abcd";
+            made.Value = "abcd";
             setUp?.Invoke(made);
         }, renderer: renderer);
         text = made;
@@ -62,7 +62,7 @@ public sealed class WidgetTests
         var renderer = new RecordingRenderer();
         using var engine = TextScene(renderer, out _, t =>
         {
-            t.text = "aaaaaaaa bbbbbbbb cccccccc";
+            t.Value = "aaaaaaaa bbbbbbbb cccccccc";
             t.Wrap = wrap;
         });
         engine.RunFrame();
@@ -76,7 +76,7 @@ public sealed class WidgetTests
         var renderer = new RecordingRenderer();
         using var engine = TextScene(renderer, out _, t =>
         {
-            t.text = "abcdefghijklmnopqrstuvwxyz";
+            t.Value = "abcdefghijklmnopqrstuvwxyz";
             t.BestFit = true;
         });
         engine.RunFrame();
@@ -194,7 +194,7 @@ public sealed class WidgetTests
             var canvas = scene.AddCanvas();
             panel = scene.AddRect(canvas, "Panel", 0, 0, 1080, 1920);
             label = scene.AddRect(panel, "Heal", 100, 100, 400, 200).AddComponent<Text>();
-            label.text = "10";
+            label.Value = "10";
             label.Color = Color.Yellow;
             plain = scene.Create("Plain");
         });

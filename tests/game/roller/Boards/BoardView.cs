@@ -1,5 +1,5 @@
 using System.Numerics;
-using PocketFour.Engine;
+using PocketFour.Platform;
 
 namespace PocketFour.Game.Tests.Boards;
 
@@ -16,13 +16,13 @@ internal sealed class BoardView : IDisposable
     private const float Bottom = Main.FloorHeight + RollerTemplates.FloorTop - 0.44f;
     private const float Top = Main.WallHeight + 0.35f;
 
-    private readonly Engine.Engine _engine;
+    private readonly Engine _engine;
     private readonly Camera _camera;
     private readonly Main _main;
 
     public BoardView()
     {
-        _engine = new Engine.Engine(new EngineOptions { Seed = 1 });
+        _engine = new Engine(new EngineOptions { Seed = 1 });
         GameScenes.Register(_engine);
         // Built, not yet started: the camera stands where the scene puts it and no board is built.
         _engine.Start(SceneNames.Roller);
