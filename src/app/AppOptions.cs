@@ -7,7 +7,7 @@ internal sealed class AppOptions
 {
     public const string Usage =
         "usage: pocketfour [--data-dir DIR] [--settings FILE] [--seed N] [--scene NAME] [--headless]\n" +
-        "                  [--seconds S] [--frames N] [--input FILE]\n" +
+        "                  [--seconds S] [--frames N] [--input FILE | --autoplay]\n" +
         "                  [--snapshot FILE --at S]... [--screenshot FILE --at S]...";
 
     private readonly HashSet<string> _seen = new();
@@ -25,6 +25,7 @@ internal sealed class AppOptions
     public double? Seconds { get; private set; }
     public int? Frames { get; private set; }
     public string? InputFile { get; private set; }
+    public bool Autoplay { get; private set; }
     public bool Help { get; private set; }
     public IReadOnlyList<Capture> Captures => _captures;
 
@@ -48,6 +49,7 @@ internal sealed class AppOptions
                 case "--seconds": options.Seconds = options.Once(name, SecondsValue(name, Value(), positive: true)); break;
                 case "--frames": options.Frames = options.Once(name, Whole(name, Value(), 1)); break;
                 case "--input": options.InputFile = options.Once(name, NonEmpty(name, Value())); break;
+                case "--autoplay": options.Autoplay = options.Once(name, true); break;
                 case "--snapshot" or "--screenshot": open = new Capture(NonEmpty(name, Value()), name == "--screenshot", 0); break;
                 case "--at":
                     var at = SecondsValue(name, Value(), positive: false);
@@ -61,6 +63,8 @@ internal sealed class AppOptions
         }
 
         if (open is not null) throw NeedsAt(open);
+        if (options.Autoplay && options.InputFile is not null)
+            throw new UsageException("--autoplay plays by itself; it cannot be used with --input");
         if (options.Headless && options._captures.Any(c => c.IsScreenshot))
             throw new UsageException("--screenshot needs the window; it cannot be used with --headless");
         return options;

@@ -37,17 +37,19 @@ internal sealed class GameRunner
         using var stop = new StopSignal();
         // The window comes before the engine, which makes the data folder.
         IRenderer renderer = options.Headless ? new NullRenderer() : new RaylibRenderer();
+        var autoplay = options.Autoplay ? new Autoplay() : null;
         using var engine = new Engine(new EngineOptions
         {
             DataDir = _plan.DataDir,
             Seed = _plan.Seed,
             Renderer = renderer,
-            InputSource = _plan.Script is { } script ? new ScriptedInput(script) : options.Headless ? null : new LiveInput(),
+            InputSource = (IInputSource?)autoplay ?? (_plan.Script is { } script ? new ScriptedInput(script) : options.Headless ? null : new LiveInput()),
             Settings = _plan.Settings,
             EchoLog = true,
             LaunchBrowser = !options.Headless,
         });
         GameScenes.Register(engine);
+        autoplay?.Attach(engine);
         engine.Start(_plan.Scene);
 
         var clock = Stopwatch.StartNew();

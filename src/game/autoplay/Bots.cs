@@ -1,0 +1,10 @@
+namespace PocketFour.Game;
+
+/// <summary>Which bot plays which scene; scenes without one (the hub) are left alone.</summary>
+public static class Bots
+{
+    public static IBot? For(string scene) => scene switch
+    {
+        _ => null,
+    };
+}
