@@ -1,4 +1,4 @@
-using PocketFour.Game.Tests.Boards;
+using PocketFour.LevelGen;
 
 namespace PocketFour.Game.Tests;
 

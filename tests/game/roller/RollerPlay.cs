@@ -1,5 +1,5 @@
 using PocketFour.Platform;
-using PocketFour.Game.Tests.Boards;
+using PocketFour.LevelGen;
 
 namespace PocketFour.Game.Tests;
 

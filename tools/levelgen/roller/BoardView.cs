@@ -1,7 +1,8 @@
+using PocketFour.Game;
 using System.Numerics;
 using PocketFour.Platform;
 
-namespace PocketFour.Game.Tests.Boards;
+namespace PocketFour.LevelGen;
 
 /// <summary>
 /// The Roller scene's real camera, headless in a 540×960 view: where a board's corners land on the screen at a

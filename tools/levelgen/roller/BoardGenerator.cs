@@ -1,4 +1,5 @@
-namespace PocketFour.Game.Tests.Boards;
+using PocketFour.Game;
+namespace PocketFour.LevelGen;
 
 /// <summary>
 /// Authors the Roller's level table: levels 1 and 2 as designed by hand, levels 3 to 100 carved at random (fixed

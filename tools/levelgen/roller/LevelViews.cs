@@ -1,4 +1,5 @@
-namespace PocketFour.Game.Tests.Boards;
+using PocketFour.Game;
+namespace PocketFour.LevelGen;
 
 /// <summary>
 /// The fields of view each level is played at: its entry value (a visit that starts there) and the value the

@@ -1,11 +1,11 @@
-namespace PocketFour.Game.Tests.Boards;
+namespace PocketFour.Game;
 
 /// <summary>
 /// Solves one board of a level table with the game's own roll rule: the cells the ball can stop on, whether
 /// every one of them can lead back to the start (so a player can never strand the ball), whether every floor
 /// cell is crossed by some roll, and a sequence of rolls that paints the whole board.
 /// </summary>
-internal sealed class BoardSolver
+public sealed class BoardSolver
 {
     private readonly int[,,] _table;
     private readonly int _board;

@@ -1,4 +1,5 @@
-namespace PocketFour.Game.Tests.Boards;
+using PocketFour.Game;
+namespace PocketFour.LevelGen;
 
 /// <summary>The rows and columns a board occupies.</summary>
 internal readonly record struct BoardRect(int FirstRow, int LastRow, int FirstColumn, int LastColumn)

@@ -1,4 +1,5 @@
-namespace PocketFour.Game.Tests.Boards;
+using PocketFour.Game;
+namespace PocketFour.LevelGen;
 
 /// <summary>
 /// Carves one board: a ball stands on a random stop of the board carved so far and rolls a random length in a
