@@ -27,7 +27,7 @@ internal sealed class RollerBench : IBenchCase
         engine.Prefs.SetInt(PlayerKeys.Life, 10);
         engine.Start(SceneNames.Roller);
         engine.RunFrame();
-        var camera = engine.Find("Main Camera")!;
+        var camera = engine.Find(ObjectNames.MainCamera)!;
         player.Board = camera.GetComponent<Main>();
         camera.GetComponent<ControllerAnimation>()!.TapContinue();
 

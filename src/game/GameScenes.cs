@@ -1,13 +1,12 @@
 using PocketFour.Platform;
 
-
 namespace PocketFour.Game;
 
 /// <summary>The game's build list: scene names in build-index order and the builder of each.</summary>
 public static class GameScenes
 {
     /// <summary>The scene a run starts in.</summary>
-    public const string First = "Star";
+    public const string First = SceneNames.Hub;
 
     // The build list; the engine's test scene comes last, for development runs (--scene TestScene).
     private static readonly (string Name, Action<Scene> Build)[] BuildList =
@@ -16,7 +15,7 @@ public static class GameScenes
         (SceneNames.Roller, RollerScene.Build),
         (SceneNames.Stack, StackScene.Build),
         (SceneNames.Tower, TowerScene.Build),
-        ("Lvl1", HoleScene.Level(1)),
+        (SceneNames.FirstHole, HoleScene.Level(1)),
         ("Lvl2", HoleScene.Level(2)),
         ("Lvl3", HoleScene.Level(3)),
         ("Lvl4", HoleScene.Level(4)),

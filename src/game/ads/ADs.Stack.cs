@@ -33,9 +33,9 @@ public sealed class ADs : GameAdController
 
     public void ShowVideoMonetsStack() => AskForLifeVideo();
 
-    public void ShowVideoBagStack() => BeginVideoWait(2);
+    public void ShowVideoBagStack() => BeginVideoWait(RewardKinds.Chest);
 
-    public void ShowVideo() => BeginVideoWait(0);
+    public void ShowVideo() => BeginVideoWait(RewardKinds.None);
 
     /// <summary>A life in the Stack game also releases the ball.</summary>
     protected override void PayLife(bool withEvent)

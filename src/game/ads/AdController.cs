@@ -20,7 +20,7 @@ public abstract class AdController : Component
     private RoutineHandle? Montic;
     private RoutineHandle? nis;
 
-    /// <summary>The reward the video now on its way pays: 0 none, 1 life, 2 gift or chest, 3 double gift.</summary>
+    /// <summary>The reward the video now on its way pays, one of <see cref="RewardKinds"/>.</summary>
     public int RewardKind { get; protected set; }
 
     /// <summary>Prefix of the three unit settings: "&lt;prefix&gt;.banner", ".interstitial", ".rewarded".</summary>
@@ -139,7 +139,7 @@ public abstract class AdController : Component
         _wait = StartRoutine(Str());
     }
 
-    protected GameObject? Panel => Find("Canvas (3)");
+    protected GameObject? Panel => Find(ObjectNames.Panel);
 
     protected MonetLife? PanelLife => Panel?.GetComponent<MonetLife>();
 

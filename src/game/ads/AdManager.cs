@@ -48,9 +48,9 @@ public sealed class AdManager : GameAdController
 
     public void ShowVideoMonetsHole() => AskForLifeVideo();
 
-    public void ShowVideoBagHole() => BeginVideoWait(2);
+    public void ShowVideoBagHole() => BeginVideoWait(RewardKinds.Chest);
 
-    public void ShowVideo() => BeginVideoWait(0);
+    public void ShowVideo() => BeginVideoWait(RewardKinds.None);
 
     private IEnumerator intir()
     {

@@ -41,11 +41,11 @@ public sealed class AddiAds : AdController
 
     public void RequestVideo() => RequestAndShowInterstitial();
 
-    public void ShowVideoMonets() => BeginVideoWait(1);
+    public void ShowVideoMonets() => BeginVideoWait(RewardKinds.Life);
 
-    public void ShowVideoGift() => BeginVideoWait(2);
+    public void ShowVideoGift() => BeginVideoWait(RewardKinds.Gift);
 
-    public void ShowVideoDou() => BeginVideoWait(3);
+    public void ShowVideoDou() => BeginVideoWait(RewardKinds.DoubleGift);
 
     /// <summary>Bound to nothing that pays: the hub has no plain video.</summary>
     public void ShowVideo() { }
@@ -56,13 +56,13 @@ public sealed class AddiAds : AdController
     {
         switch (kind)
         {
-            case 1:
+            case RewardKinds.Life:
                 Shop()?.RewardPaleOff();
                 break;
-            case 2:
+            case RewardKinds.Gift:
                 Hub()?.RewardPaleOff();
                 break;
-            case 3:
+            case RewardKinds.DoubleGift:
                 Hub()?.DoubleFal();
                 break;
         }
@@ -75,17 +75,17 @@ public sealed class AddiAds : AdController
     {
         switch (kind)
         {
-            case 1:
+            case RewardKinds.Life:
                 Prefs.Add(PlayerKeys.Life, 3);
                 Shop()?.RewardPaleOff();
                 if (withEvent) Analytics("Life++");
                 break;
-            case 2:
+            case RewardKinds.Gift:
                 Hub()?.RewardPaleOff();
                 Hub()?.WinReward();
                 if (withEvent) Analytics("Gift++");
                 break;
-            case 3:
+            case RewardKinds.DoubleGift:
                 Hub()?.Double();
                 break;
         }
@@ -93,5 +93,5 @@ public sealed class AddiAds : AdController
 
     private Health? Shop() => hel?.GetComponent<Health>();
 
-    private Polic? Hub() => Find("Main Camera")?.GetComponent<Polic>();
+    private Polic? Hub() => Find(ObjectNames.MainCamera)?.GetComponent<Polic>();
 }

@@ -40,7 +40,7 @@ public sealed class Ads : GameAdController
 
     public void ShowVideoMonets() => AskForLifeVideo();
 
-    public void ShowVideoTakeMonets() => BeginVideoWait(2);
+    public void ShowVideoTakeMonets() => BeginVideoWait(RewardKinds.Chest);
 
     /// <summary>A video paying whatever kind was last asked for in this scene (none if none was).</summary>
     public void ShowVideo() => BeginVideoWait(RewardKind);

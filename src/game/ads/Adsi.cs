@@ -33,9 +33,9 @@ public sealed class Adsi : GameAdController
 
     public void ShowVideoMonetsTower() => AskForLifeVideo();
 
-    public void ShowVideoBagTower() => BeginVideoWait(2);
+    public void ShowVideoBagTower() => BeginVideoWait(RewardKinds.Chest);
 
-    public void ShowVideo() => BeginVideoWait(0);
+    public void ShowVideo() => BeginVideoWait(RewardKinds.None);
 
     /// <summary>A life in the Tower game also releases the shooter.</summary>
     protected override void PayLife(bool withEvent)

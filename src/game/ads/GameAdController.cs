@@ -9,14 +9,14 @@ public abstract class GameAdController : AdController
     protected void AskForLifeVideo()
     {
         PanelLife?.Rekld();
-        Blockers.Set(this, Blockers.Game, true);
-        BeginVideoWait(1);
+        Blockers.Set(this, ObjectNames.GameBlocker, true);
+        BeginVideoWait(RewardKinds.Life);
     }
 
     /// <summary>Hides the blocker and the life veil.</summary>
     protected void ReleaseLifeVeil()
     {
-        Blockers.Set(this, Blockers.Game, false);
+        Blockers.Set(this, ObjectNames.GameBlocker, false);
         PanelLife?.RekldFal();
     }
 
@@ -46,20 +46,20 @@ public abstract class GameAdController : AdController
 
     protected override void PayRewarded(int kind)
     {
-        if (kind == 1) PayLife(withEvent: true);
-        else if (kind == 2) CloseChest(pay: true, withEvent: true);
+        if (kind == RewardKinds.Life) PayLife(withEvent: true);
+        else if (kind == RewardKinds.Chest) CloseChest(pay: true, withEvent: true);
     }
 
     protected override void TidyAfterClose(int kind)
     {
-        if (kind == 1) ReleaseLifeVeil();
-        else if (kind == 2) CloseChest(pay: false, withEvent: false);
+        if (kind == RewardKinds.Life) ReleaseLifeVeil();
+        else if (kind == RewardKinds.Chest) CloseChest(pay: false, withEvent: false);
     }
 
     protected override void PayFallback(int kind)
     {
-        if (kind == 1) PayLife(withEvent: false);
-        else if (kind == 2) CloseChest(pay: true, withEvent: false);
+        if (kind == RewardKinds.Life) PayLife(withEvent: false);
+        else if (kind == RewardKinds.Chest) CloseChest(pay: true, withEvent: false);
     }
 
     /// <summary>What a life reward does in this game.</summary>

@@ -33,7 +33,7 @@ public sealed class Polici : Component
         }
         else if (phase == 1)
         {
-            Find("Main Camera")?.GetComponent<Sdk>()?.LogClickNoEvent("ClickNii", 1);
+            Find(ObjectNames.MainCamera)?.GetComponent<Sdk>()?.LogClickNoEvent("ClickNii", 1);
             Prefs.SetInt(PlayerKeys.Person, 0);
             Log.Write("YEEESSPPEERSom");
             ShowChoice(nonPersonalised: false);
@@ -47,16 +47,16 @@ public sealed class Polici : Component
     {
         One?.SetActive(false);
         Two?.SetActive(false);
-        SetWidget<Image>("TapCont", true);
+        SetWidget<Image>(ObjectNames.TapCover, true);
         SetTapPrompt(true);
     }
 
     /// <summary>The tap-to-continue text, its outline and its button image.</summary>
     private void SetTapPrompt(bool enabled)
     {
-        SetWidget<Text>("Tapi", enabled);
-        SetWidget<Outline>("Tapi", enabled);
-        SetWidget<Image>("Buttoni", enabled);
+        SetWidget<Text>(ObjectNames.TapCaption, enabled);
+        SetWidget<Outline>(ObjectNames.TapCaption, enabled);
+        SetWidget<Image>(ObjectNames.TapButton, enabled);
     }
 
     private void ShowChoice(bool nonPersonalised)

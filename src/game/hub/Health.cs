@@ -28,15 +28,15 @@ public sealed class Health : Component
 
     public void RewarLife()
     {
-        Find("Main Camera")?.GetComponent<AddiAds>()?.ShowVideoMonets();
+        Find(ObjectNames.MainCamera)?.GetComponent<AddiAds>()?.ShowVideoMonets();
         Link?.SetActive(true);
-        Blockers.Set(this, Blockers.Hub, true);
+        Blockers.Set(this, ObjectNames.HubBlocker, true);
     }
 
     public void RewardPaleOff()
     {
         Link?.SetActive(false);
-        Blockers.Set(this, Blockers.Hub, false);
+        Blockers.Set(this, ObjectNames.HubBlocker, false);
         Helt1?.SetActive(false);
     }
 

@@ -33,7 +33,7 @@ public sealed class MonetLife : Component
 
     protected override void Start()
     {
-        if (Polic.Prid != 4) return;
+        if (Polic.Prid != GameIds.Hole) return;
         StartHp();
         BesplatLave();
     }
@@ -92,8 +92,8 @@ public sealed class MonetLife : Component
         Prefs.Add(PlayerKeys.Coins, -Health.LivesPrice);
         Prefs.Add(PlayerKeys.Life, Health.LivesBought);
         Helt?.SetActive(false);
-        if (Polic.Prid == 3) Instant.Stop = 0;
-        if (Polic.Prid == 2 && Ball() is { } ball) ball.Stop = true;
+        if (Polic.Prid == GameIds.Tower) Instant.Stop = 0;
+        if (Polic.Prid == GameIds.Stack && Ball() is { } ball) ball.Stop = true;
     }
 
     public void CloseHeal() => Helt?.SetActive(false);
@@ -111,8 +111,8 @@ public sealed class MonetLife : Component
         Obji?.SetActive(true);
         lave = RewardDraw.Pick(Random, RewardDraw.Chest);
         lavish?.SetText(lave);
-        if (Polic.Prid == 3) Instant.Stop = 1;
-        if (Polic.Prid == 2) HoldStack(true);
+        if (Polic.Prid == GameIds.Tower) Instant.Stop = 1;
+        if (Polic.Prid == GameIds.Stack) HoldStack(true);
     }
 
     public void OpenPack()
@@ -125,16 +125,16 @@ public sealed class MonetLife : Component
     public void TakeMony()
     {
         PackRek?.SetActive(true);
-        Blockers.Set(this, Blockers.Game, true);
+        Blockers.Set(this, ObjectNames.GameBlocker, true);
     }
 
     public void TakeMonyHole()
     {
         TakeMony();
-        Find("Ads")?.GetComponent<AdManager>()?.ShowVideoBagHole();
+        Find(ObjectNames.HoleAds)?.GetComponent<AdManager>()?.ShowVideoBagHole();
     }
 
-    public void OpHoleLife() => Find("Ads")?.GetComponent<AdManager>()?.ShowVideoMonetsHole();
+    public void OpHoleLife() => Find(ObjectNames.HoleAds)?.GetComponent<AdManager>()?.ShowVideoMonetsHole();
 
     public void TakeMonyFal() => CloseChest(logRelease: true);
 
@@ -149,9 +149,9 @@ public sealed class MonetLife : Component
         OpenBag?.SetActive(false);
         CloseBag?.SetActive(true);
         Obji?.SetActive(false);
-        Blockers.Set(this, Blockers.Game, false);
-        if (Polic.Prid == 3) Instant.Stop = 0;
-        if (Polic.Prid == 2)
+        Blockers.Set(this, ObjectNames.GameBlocker, false);
+        if (Polic.Prid == GameIds.Tower) Instant.Stop = 0;
+        if (Polic.Prid == GameIds.Stack)
         {
             HoldStack(false);
             if (logRelease) Log.Write("33333");
@@ -173,7 +173,7 @@ public sealed class MonetLife : Component
         Obb?.SetActive(true);
         yield return Wait.Seconds(2f);
         Obb?.SetActive(false);
-        if (Polic.Prid != 4) yield break;
+        if (Polic.Prid != GameIds.Hole) yield break;
         Prefs.Add(PlayerKeys.Life, -1);
         if (Prefs.GetInt(PlayerKeys.Life) <= 0) Helt?.SetActive(true);
     }

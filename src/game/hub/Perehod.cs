@@ -18,25 +18,25 @@ public sealed class Perehod : Component
     // the one Prid names and the hub adverts are released once.
     private bool _entering;
 
-    public void rollir() => Enter(1, "RollerPerehod", rol());
+    public void rollir() => Enter(GameIds.Roller, "RollerPerehod", rol());
 
-    public void StackOpin() => Enter(2, "StackPerehod", sta());
+    public void StackOpin() => Enter(GameIds.Stack, "StackPerehod", sta());
 
-    public void TowerOpin() => Enter(3, "TowerPerehod", tow());
+    public void TowerOpin() => Enter(GameIds.Tower, "TowerPerehod", tow());
 
-    public void Hollir() => Enter(4, "HolePerehod", hol());
+    public void Hollir() => Enter(GameIds.Hole, "HolePerehod", hol());
 
     /// <summary>Straight into the Tower game: no life check, no event, no wait.</summary>
     public void Tower()
     {
-        Polic.Prid = 3;
+        Polic.Prid = GameIds.Tower;
         Engine.Scenes.Load(SceneNames.Tower);
     }
 
     /// <summary>Straight into the Stack game: no life check, no event, no wait.</summary>
     public void Sticki()
     {
-        Polic.Prid = 2;
+        Polic.Prid = GameIds.Stack;
         Engine.Scenes.Load(SceneNames.Stack);
     }
 
@@ -69,7 +69,7 @@ public sealed class Perehod : Component
         _entering = true;
         Engine.Analytics.LogEvent(eventName, "11111", 1);
         Polic.Prid = game;
-        var hubAds = Find("Main Camera")?.GetComponent<AddiAds>();
+        var hubAds = Find(ObjectNames.MainCamera)?.GetComponent<AddiAds>();
         hubAds?.Clossu();
         hubAds?.hideBannerAdF();
         StartRoutine(load);
@@ -93,25 +93,25 @@ public sealed class Perehod : Component
     {
         switch (Polic.Prid)
         {
-            case 1:
-                Find("Main Camera")?.GetComponent<Ads>()?.Clossut();
+            case GameIds.Roller:
+                Find(ObjectNames.MainCamera)?.GetComponent<Ads>()?.Clossut();
                 Adso?.GetComponent<Ads>()?.hideBannerAd();
                 break;
-            case 2:
-                var stack = Find("Directional Light")?.GetComponent<ADs>();
+            case GameIds.Stack:
+                var stack = Find(ObjectNames.DirectionalLight)?.GetComponent<ADs>();
                 stack?.ClossuteStack();
                 stack?.hideBannerAdsd();
                 break;
-            case 3:
-                var tower = Find("GameObject (6)")?.GetComponent<Adsi>();
+            case GameIds.Tower:
+                var tower = Find(ObjectNames.TowerRig)?.GetComponent<Adsi>();
                 tower?.hideBannerAds();
                 tower?.ClossuteTowes();
                 break;
-            case 4:
-                var hole = Find("Ads")?.GetComponent<AdManager>();
+            case GameIds.Hole:
+                var hole = Find(ObjectNames.HoleAds)?.GetComponent<AdManager>();
                 hole?.Clossute();
                 hole?.hideBannerAdr();
-                Find("Lolilo")?.GetComponent<ChekDestroy>()?.Desri();
+                Find(ObjectNames.HoleKeptObject)?.GetComponent<ChekDestroy>()?.Desri();
                 break;
         }
     }

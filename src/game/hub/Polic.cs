@@ -8,7 +8,7 @@ namespace PocketFour.Game;
 /// </summary>
 public sealed class Polic : Component
 {
-    /// <summary>The game being entered or played: 1 Roller, 2 Stack, 3 Tower, 4 Hole; 0 until the first entry.</summary>
+    /// <summary>The game being entered or played, one of <see cref="GameIds"/>; <see cref="GameIds.None"/> until the first entry.</summary>
     public static int Prid;
 
     /// <summary>Amount of the last hub gift in this process.</summary>
@@ -57,13 +57,13 @@ public sealed class Polic : Component
     {
         HubAds()?.ShowVideoGift();
         Pale?.SetActive(true);
-        Blockers.Set(this, Blockers.Hub, true);
+        Blockers.Set(this, ObjectNames.HubBlocker, true);
     }
 
     public void RewardPaleOff()
     {
         Pale?.SetActive(false);
-        Blockers.Set(this, Blockers.Hub, false);
+        Blockers.Set(this, ObjectNames.HubBlocker, false);
         Gift?.SetActive(false);
     }
 
@@ -80,7 +80,7 @@ public sealed class Polic : Component
     {
         HubAds()?.ShowVideoDou();
         Rewagg?.SetActive(true);
-        Blockers.Set(this, Blockers.Hub, true);
+        Blockers.Set(this, ObjectNames.HubBlocker, true);
     }
 
     public void Double()
@@ -93,8 +93,8 @@ public sealed class Polic : Component
     {
         Reward?.SetActive(false);
         Rewagg?.SetActive(false);
-        Blockers.Set(this, Blockers.Hub, false);
+        Blockers.Set(this, ObjectNames.HubBlocker, false);
     }
 
-    private AddiAds? HubAds() => Find("Main Camera")?.GetComponent<AddiAds>();
+    private AddiAds? HubAds() => Find(ObjectNames.MainCamera)?.GetComponent<AddiAds>();
 }

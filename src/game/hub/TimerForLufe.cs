@@ -27,16 +27,16 @@ public sealed class TimerForLufe : Component
             Prefs.SetInt(PlayerKeys.Life, Random.Range(6, 10));
             Engine.KeepAcrossLoads(GameObject);
             One = 1;
-            GameObject.Name = "Oscar";
+            GameObject.Name = ObjectNames.LifeTimer;
             StartRoutine(Time());
         }
         else
         {
             // A hub loaded again brings its own offline panel; the running timer shows its state there.
-            Find("Oscar")?.GetComponent<TimerForLufe>()?.Adopt(Internitti);
+            Find(ObjectNames.LifeTimer)?.GetComponent<TimerForLufe>()?.Adopt(Internitti);
         }
 
-        if (GameObject.Name == "Oscar") ChekInternet();
+        if (GameObject.Name == ObjectNames.LifeTimer) ChekInternet();
     }
 
     /// <summary>Starts one more tick chain (each chain makes the countdown run faster).</summary>
@@ -49,7 +49,7 @@ public sealed class TimerForLufe : Component
         StartRoutine(Time());
         if (Engine.Scenes.Active?.Name == SceneNames.Hub)
         {
-            Find("Main Camera")?.GetComponent<Polic>()?.TimerHealth?.SetText($"{Mins}:{Seco}");
+            Find(ObjectNames.MainCamera)?.GetComponent<Polic>()?.TimerHealth?.SetText($"{Mins}:{Seco}");
         }
 
         if (Seco <= 0)

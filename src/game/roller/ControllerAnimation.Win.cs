@@ -13,7 +13,7 @@ public sealed partial class ControllerAnimation
     public IEnumerator Win()
     {
         var group = levels.Group(Main.level);
-        var ads = Find("Main Camera")?.GetComponent<Ads>();
+        var ads = Find(ObjectNames.MainCamera)?.GetComponent<Ads>();
         if (group is 2 or 4) ads?.InterSt();
         else if (group == 5) ads?.ShowVideo();
         var tint = RollerGroups.Tint(group);
@@ -57,10 +57,10 @@ public sealed partial class ControllerAnimation
         }
 
         _monaClose = true;
-        Animate(Find("Downn"), _monaLevel ? "off" : null);
+        Animate(Find(ObjectNames.LowerStrip), _monaLevel ? "off" : null);
         yield return Wait.Seconds(0.1f);
 
-        Animate(Find("Upp"), _monaLevel ? "off" : null);
+        Animate(Find(ObjectNames.UpperStrip), _monaLevel ? "off" : null);
         yield return Wait.Seconds(0.1f);
 
         yield return Wait.Seconds(0.3f);
@@ -77,20 +77,20 @@ public sealed partial class ControllerAnimation
     {
         Main.level++;
         Log.Write(Main.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Find("Main Camera")?.GetComponent<Main>()?.startLevel();
+        Find(ObjectNames.MainCamera)?.GetComponent<Main>()?.startLevel();
         Level?.GetComponent<Animator>()?.SetTrigger("Nazad");
-        Find("Downn")?.GetComponent<Animator>()?.SetTrigger("On");
-        Find("Upp")?.GetComponent<Animator>()?.SetTrigger("On");
+        Find(ObjectNames.LowerStrip)?.GetComponent<Animator>()?.SetTrigger("On");
+        Find(ObjectNames.UpperStrip)?.GetComponent<Animator>()?.SetTrigger("On");
         foreach (var splash in Splashes()) splash?.SetActive(false);
         Polici1?.SetActive(true);
         SetPrompt(true);
 
         var group = levels.Group(Main.level);
-        var ads = Find("Main Camera")?.GetComponent<Ads>();
+        var ads = Find(ObjectNames.MainCamera)?.GetComponent<Ads>();
         if (group == 4) ads?.InterReq();
         MinHel();
-        if (group == 3) Find("Canvas (3)")?.GetComponent<MonetLife>()?.OpSun();
-        if (Find("Tapi")?.GetComponent<Text>() is { } caption) caption.Value = group == 5 ? VideoCaption : Caption;
+        if (group == 3) Find(ObjectNames.Panel)?.GetComponent<MonetLife>()?.OpSun();
+        if (Find(ObjectNames.TapCaption)?.GetComponent<Text>() is { } caption) caption.Value = group == 5 ? VideoCaption : Caption;
         if (group == 2) ads?.InterReq();
 
         foreach (var splash in (GameObject?[])[PaintSplash1, PaintSplash2, PaintSplash3, PaintSplash4, PaintSplash5, PaintSplash6, PaintSplash7])

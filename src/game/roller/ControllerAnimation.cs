@@ -103,7 +103,7 @@ public sealed partial class ControllerAnimation : Component
     /// <summary>The life charge of a level start: bonus, one life less, the out-of-lives panel when none is left.</summary>
     public void MinHel()
     {
-        Find("Canvas (3)")?.GetComponent<MonetLife>()?.BesplatLave();
+        Find(ObjectNames.Panel)?.GetComponent<MonetLife>()?.BesplatLave();
         Prefs.Add(PlayerKeys.Life, -1);
         if (Prefs.GetInt(PlayerKeys.Life) <= 0) HelTr?.SetActive(true);
         minusHel?.SetActive(true);
@@ -119,10 +119,10 @@ public sealed partial class ControllerAnimation : Component
     /// <summary>The "Tapi" text and outline and the "Buttoni" image: the prompt as the player sees it.</summary>
     private void SetPrompt(bool shown)
     {
-        var caption = Find("Tapi");
+        var caption = Find(ObjectNames.TapCaption);
         if (caption?.GetComponent<Text>() is { } text) text.Enabled = shown;
         if (caption?.GetComponent<Outline>() is { } outline) outline.Enabled = shown;
-        if (Find("Buttoni")?.GetComponent<Image>() is { } button) button.Enabled = shown;
+        if (Find(ObjectNames.TapButton)?.GetComponent<Image>() is { } button) button.Enabled = shown;
     }
 
     private void Zoom()

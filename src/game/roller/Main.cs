@@ -126,7 +126,7 @@ public sealed partial class Main : Component
     {
         MonaDvig = 0;
         Log.Write("Finished");
-        var camera = Find("Main Camera");
+        var camera = Find(ObjectNames.MainCamera);
         camera?.GetComponent<ControllerAnimation>()?.Finish();
         BallAnimator()?.SetTrigger("Win");
         camera?.GetComponent<Sdk>()?.LogAchievedLevelEvent("Level№", level);

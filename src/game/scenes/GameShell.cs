@@ -10,40 +10,41 @@ namespace PocketFour.Game;
 /// </summary>
 public static class GameShell
 {
-    /// <summary>How one game's scene differs: its look, where its controller sits and what its video buttons call.</summary>
-    public sealed record Setup(
+    /// <summary>
+    /// How one game's scene differs: its look, the object its advert controller sits on, and the operations its
+    /// video buttons and the chest's close button run (each named after its method in the snapshot).
+    /// </summary>
+    public sealed record Setup<TAds>(
         string Title,
         Color Accent,
         Color Background,
         string ControllerObject,
-        Func<GameObject, GameAdController> AddController,
-        Func<GameAdController, MonetLife, Binding[]> LifeVideo,
-        Func<GameAdController, MonetLife, Binding[]> TakeChest,
-        Func<MonetLife, GameObject, Binding[]> CloseChest);
-
-    /// <summary>One operation a button runs, with its "Class.Method" name.</summary>
-    public readonly record struct Binding(Action Run, string Operation);
+        Func<TAds, MonetLife, Action[]> LifeVideo,
+        Func<TAds, MonetLife, Action[]> TakeChest,
+        Func<MonetLife, Action[]> CloseChest)
+        where TAds : GameAdController, new();
 
     /// <summary>The parts the game's own builder fills in or wires further.</summary>
     /// <remarks><see cref="GameLayer"/> is where a game puts its own widgets: it draws under the panels.</remarks>
-    public sealed record Parts(GameObject Camera, GameObject Light, GameObject Canvas, GameObject GameLayer, MonetLife Panel,
-        Perehod Launcher, GameAdController Ads);
+    public sealed record Parts<TAds>(GameObject Camera, GameObject Light, GameObject Canvas, GameObject GameLayer, MonetLife Panel,
+        Perehod Launcher, TAds Ads)
+        where TAds : GameAdController;
 
-    public static Parts Build(Scene scene, Setup setup)
+    public static Parts<TAds> Build<TAds>(Scene scene, Setup<TAds> setup) where TAds : GameAdController, new()
     {
-        var camera = scene.Create("Main Camera");
+        var camera = scene.Create(ObjectNames.MainCamera);
         camera.Tag = "MainCamera";
         camera.Transform.Position = new Vector3(0, 1, -10);
         camera.AddComponent<Camera>().Background = setup.Background;
         camera.AddComponent<Sdk>();
-        var light = scene.Create("Directional Light");
+        var light = scene.Create(ObjectNames.DirectionalLight);
         light.Transform.EulerAngles = new Vector3(50, -30, 0);
         light.AddComponent<Light>();
         var controllerHost = scene.Engine.Find(setup.ControllerObject) ?? scene.Create(setup.ControllerObject);
-        var ads = setup.AddController(controllerHost);
-        var launcher = scene.Create("Perehod").AddComponent<Perehod>();
+        var ads = controllerHost.AddComponent<TAds>();
+        var launcher = scene.Create(ObjectNames.Launcher).AddComponent<Perehod>();
 
-        var canvas = Canvas(scene, "Canvas (3)");
+        var canvas = Canvas(scene, ObjectNames.Panel);
         var panel = canvas.AddComponent<MonetLife>();
         var gameLayer = Fill(canvas, "GameLayer");
         BuildTopBar(canvas, panel, launcher, setup);
@@ -52,49 +53,52 @@ public static class GameShell
         panel.Obb = Notice(canvas, "Obb", "A life for this level", 620, Palette.HeartRed);
         launcher.HeltRoller = BuildOutOfLives(canvas, panel, launcher, ads, setup);
         BuildChest(canvas, panel, ads, setup);
-        var blocker = Veil(canvas, Blockers.Game, new Color(0, 0, 0, 90));
+        var blocker = Veil(canvas, ObjectNames.GameBlocker, new Color(0, 0, 0, 90));
         blocker.GetComponent<Image>()!.Enabled = false;
-        return new Parts(camera, light, canvas, gameLayer, panel, launcher, ads);
+        return new Parts<TAds>(camera, light, canvas, gameLayer, panel, launcher, ads);
     }
 
     /// <summary>A note over a game whose play is not in yet.</summary>
-    public static void ComingSoon(Parts parts) =>
+    public static void ComingSoon<TAds>(Parts<TAds> parts) where TAds : GameAdController =>
         Label(parts.GameLayer, "ComingSoon", "This game is coming soon.\nTap back to choose another.", 40, 1380, 1000, 160, 48,
             Palette.Card, outline: true);
 
-    private static void BuildTopBar(GameObject canvas, MonetLife panel, Perehod launcher, Setup setup)
+    private static void BuildTopBar<TAds>(GameObject canvas, MonetLife panel, Perehod launcher, Setup<TAds> setup)
+        where TAds : GameAdController, new()
     {
-        IconButton(canvas, "BackButton", ImageShape.BackArrow, 40, 200, 130, Palette.NightLight, launcher.Nazad, "Perehod.Nazad");
+        IconButton(canvas, "BackButton", ImageShape.BackArrow, 40, 200, 130, Palette.NightLight, launcher.Nazad);
         var lives = Box(canvas, "LivesPill", 200, 200, 340, 130, Palette.NightLight, 65f).GameObject;
         Icon(lives, "Heart", ImageShape.Heart, 20, 20, 90, Palette.HeartRed);
         panel.Heal = Label(lives, "Heal", "0", 125, 0, 200, 130, 66, Palette.White, TextAnchor.MiddleLeft, outline: true);
         var coins = Box(canvas, "CoinsPill", 570, 200, 470, 130, Palette.NightLight, 65f).GameObject;
         Icon(coins, "Coin", ImageShape.Coin, 20, 20, 90, Palette.Gold);
         panel.Coyi = Label(coins, "Coyi", "0", 125, 0, 320, 130, 66, Palette.White, TextAnchor.MiddleLeft, outline: true);
-        Label(canvas, "GameTitle", setup.Title, 0, 1580, 1080, 110, 64, setup.Accent.Lerp(Palette.White, 0.4f), outline: true);
+        Label(canvas, ObjectNames.GameTitle, setup.Title, 0, 1580, 1080, 110, 64, setup.Accent.Lerp(Palette.White, 0.4f), outline: true);
     }
 
-    private static GameObject BuildOutOfLives(GameObject canvas, MonetLife panel, Perehod launcher, GameAdController ads, Setup setup)
+    private static GameObject BuildOutOfLives<TAds>(GameObject canvas, MonetLife panel, Perehod launcher, TAds ads, Setup<TAds> setup)
+        where TAds : GameAdController, new()
     {
         var (root, card) = Panel(canvas, "Helt", "Out of lives", 960, Palette.HeartRed);
         panel.Helt = root;
-        CloseButton(card, "HeltClose", launcher.CloseNazad, "Perehod.CloseNazad");
+        CloseButton(card, "HeltClose", launcher.CloseNazad);
         Icon(card, "HeltHeart", ImageShape.Heart, 360, 190, 180, Palette.InkSoft);
         Label(card, "HeltInfo", "Get lives to play on,\nor go back to the games.", 40, 390, 820, 150, 44, Palette.Ink);
-        Button(card, "HeltBuy", "5 lives · 80 coins", 90, 570, 720, 140, Palette.Green, panel.PokupunLife, "MonetLife.PokupunLife", ImageShape.Coin, 50);
-        var video = Button(card, "HeltVideo", "3 lives · watch video", 90, 750, 720, 140, Palette.Blue, null, null, ImageShape.Play, 50);
+        Button(card, "HeltBuy", "5 lives · 80 coins", 90, 570, 720, 140, Palette.Green, panel.PokupunLife, ImageShape.Coin, 50);
+        var video = Button(card, "HeltVideo", "3 lives · watch video", 90, 750, 720, 140, Palette.Blue, null, ImageShape.Play, 50);
         BindAll(video, setup.LifeVideo(ads, panel));
         panel.Buea = Notice(root, "Buea", "Not enough coins", 1480, Palette.Pink);
         panel.Pof = HubScene.LoadingVeil(root, "Pof");
         return root;
     }
 
-    private static void BuildChest(GameObject canvas, MonetLife panel, GameAdController ads, Setup setup)
+    private static void BuildChest<TAds>(GameObject canvas, MonetLife panel, TAds ads, Setup<TAds> setup)
+        where TAds : GameAdController, new()
     {
         var (root, card) = Panel(canvas, "Obji", "A chest!", 1000, Palette.Orange);
         panel.Obji = root;
         var close = CloseButton(card, "ObjiClose", () => panel.CloseObj(root), "MonetLife.CloseObj");
-        BindAll(close, setup.CloseChest(panel, root));
+        BindAll(close, setup.CloseChest(panel));
         panel.CloseBag = Icon(card, "CloseBag", ImageShape.Gift, 300, 190, 300, Palette.Orange).GameObject;
         panel.OpenBag = Icon(card, "OpenBag", ImageShape.Gift, 300, 190, 300, Palette.Gold).GameObject;
         panel.OpenBag.SetActive(false);
@@ -104,15 +108,15 @@ public static class GameShell
         var amount = Group(card, "Amount", 250, 520, 400, 130);
         Icon(amount, "AmountCoin", ImageShape.Coin, 0, 10, 110, Palette.Gold);
         panel.lavish = Label(amount, "lavish", "0", 130, 0, 270, 130, 90, Palette.Ink, TextAnchor.MiddleLeft);
-        Button(card, "OpenPack", "Open", 80, 720, 340, 140, Palette.Orange, panel.OpenPack, "MonetLife.OpenPack");
-        var take = Button(card, "TakeMony", "Take", 480, 720, 340, 140, Palette.Green, null, null, ImageShape.Play);
+        Button(card, "OpenPack", "Open", 80, 720, 340, 140, Palette.Orange, panel.OpenPack);
+        var take = Button(card, "TakeMony", "Take", 480, 720, 340, 140, Palette.Green, null, ImageShape.Play);
         BindAll(take, setup.TakeChest(ads, panel));
 
         panel.PackRek = HubScene.LoadingVeil(root, "PackRek");
     }
 
-    private static void BindAll(Button button, Binding[] bindings)
+    private static void BindAll(Button button, Action[] operations)
     {
-        foreach (var b in bindings) button.Bind(b.Run, b.Operation);
+        foreach (var operation in operations) button.Bind(operation);
     }
 }

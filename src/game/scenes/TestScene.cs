@@ -11,12 +11,12 @@ public static class TestScene
 {
     public static void Build(Scene scene)
     {
-        var camera = scene.Create("Main Camera");
+        var camera = scene.Create(ObjectNames.MainCamera);
         camera.Tag = "MainCamera";
         camera.Transform.Position = new Vector3(0, 1, -10);
         camera.AddComponent<Camera>().Background = new Color(40, 44, 60);
 
-        var light = scene.Create("Directional Light");
+        var light = scene.Create(ObjectNames.DirectionalLight);
         light.Transform.EulerAngles = new Vector3(50, -30, 0);
         light.AddComponent<Light>();
         var board = light.AddComponent<TestSceneBoard>();
@@ -33,7 +33,7 @@ public static class TestScene
 
         var canvas = UiKit.Canvas(scene, "Canvas");
         UiKit.Label(canvas, "Title", "PocketFour", 90, 140, 900, 180, 120, Color.White, outline: true);
-        UiKit.Button(canvas, "Recolour Button", "Recolour", 290, 1500, 500, 170, Color.Blue, board.Recolour, "TestSceneBoard.Recolour");
+        UiKit.Button(canvas, "Recolour Button", "Recolour", 290, 1500, 500, 170, Color.Blue, board.Recolour);
         board.Counter = UiKit.Label(canvas, "Counter", "", 290, 1700, 500, 90, 48, Color.White);
         var bar = UiKit.Box(canvas, "Progress Bar", 140, 1340, 800, 56, new Color(20, 24, 36), 28).GameObject;
         var fill = UiKit.Fill(bar, "Progress Fill");

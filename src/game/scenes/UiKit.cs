@@ -83,14 +83,17 @@ public static class UiKit
         return widget;
     }
 
-    /// <summary>A raised rounded button with a caption (and an icon left of it when given); unbound when no action is given.</summary>
+    /// <summary>
+    /// A raised rounded button with a caption (and an icon left of it when given); unbound when no action is given.
+    /// A bound method names itself; a lambda needs its <paramref name="operation"/> name.
+    /// </summary>
     public static Button Button(GameObject parent, string name, string caption, float x, float y, float w, float h,
-        Color color, Action? action, string? operation, ImageShape? icon = null, float textSize = 56f)
+        Color color, Action? action, ImageShape? icon = null, float textSize = 56f, string? operation = null)
     {
         var face = Group(parent, name, x, y, w, h);
         Paint(face, color, Math.Min(h / 2f, 44f));
         var button = face.AddComponent<Button>();
-        if (action is not null && operation is not null) button.Bind(action, operation);
+        if (action is not null) button.Bind(action, operation);
         if (icon is { } shape)
         {
             var iconSize = h * 0.6f;
@@ -105,17 +108,18 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>A round button showing only an icon.</summary>
+    /// <summary>A round button showing only an icon; a lambda needs its <paramref name="operation"/> name.</summary>
     public static Button IconButton(GameObject parent, string name, ImageShape shape, float x, float y, float size,
-        Color color, Action action, string operation)
+        Color color, Action action, string? operation = null)
     {
         var face = Group(parent, name, x, y, size, size);
         var image = face.AddComponent<Image>();
         image.Shape = ImageShape.Circle;
         image.Color = color;
-        face.AddComponent<Button>().Bind(action, operation);
+        var button = face.AddComponent<Button>();
+        button.Bind(action, operation);
         Icon(face, name + " Icon", shape, size * 0.2f, size * 0.2f, size * 0.6f, Palette.White);
-        return face.GetComponent<Button>()!;
+        return button;
     }
 
     /// <summary>
@@ -135,7 +139,7 @@ public static class UiKit
     }
 
     /// <summary>The round close button at a card's top-right corner.</summary>
-    public static Button CloseButton(GameObject card, string name, Action action, string operation) =>
+    public static Button CloseButton(GameObject card, string name, Action action, string? operation = null) =>
         IconButton(card, name, ImageShape.Close, 900 - 130, 20, 110, Palette.Pink, action, operation);
 
     /// <summary>A short notice strip (hidden until shown).</summary>

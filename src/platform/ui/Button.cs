@@ -29,12 +29,29 @@ public sealed class Button : Component
 
     internal Graphic? Face => TargetGraphic ?? GameObject.GetComponent<Graphic>();
 
-    /// <summary>Binds <paramref name="action"/> to clicks and records its name ("Class.Method") for the snapshot.</summary>
-    public void Bind(Action action, string operationName)
+    /// <summary>
+    /// Binds <paramref name="action"/> to clicks and records its "Class.Method" name for the snapshot. A component's
+    /// method names itself (the class being the component's own); a lambda has no such name and must be given one.
+    /// </summary>
+    public void Bind(Action action, string? operationName = null)
     {
         ArgumentNullException.ThrowIfNull(action);
+        var name = operationName ?? OperationName(action);
         Clicked += action;
-        _operations.Add(operationName);
+        _operations.Add(name);
+    }
+
+    /// <summary>"Class.Method" of a bound method; compiler-made methods (lambdas, local functions) are refused.</summary>
+    private static string OperationName(Action action)
+    {
+        var method = action.Method;
+        var type = action.Target?.GetType() ?? method.DeclaringType;
+        if (type is null || method.Name.Contains('<') || type.Name.Contains('<'))
+        {
+            throw new ArgumentException("Only a named method can name itself; give a lambda its operation name.", nameof(action));
+        }
+
+        return type.Name + "." + method.Name;
     }
 
     /// <summary>Clicks the button as a person would; nothing happens while it is hidden, disabled or not interactable.</summary>

@@ -75,7 +75,7 @@ public sealed class PayoutTests
         game.Tap("GiftButton");
         game.Tap("VideoGift");
         Assert.True(game.IsShown("Pale"));
-        Assert.True(game.Component<PocketFour.Platform.Image>(Blockers.Hub).Enabled);
+        Assert.True(game.Component<PocketFour.Platform.Image>(ObjectNames.HubBlocker).Enabled);
         if (ending == Ending.NoVideo)
         {
             game.Seconds(5.2);
@@ -91,7 +91,7 @@ public sealed class PayoutTests
         game.Frames(2);
         Assert.False(game.IsShown("Gift"));
         Assert.False(game.IsShown("Pale"));
-        Assert.False(game.Component<PocketFour.Platform.Image>(Blockers.Hub).Enabled);
+        Assert.False(game.Component<PocketFour.Platform.Image>(ObjectNames.HubBlocker).Enabled);
         var won = game.Int(PlayerKeys.Coins) - coinsBefore;
         if (!paid)
         {
@@ -139,12 +139,12 @@ public sealed class PayoutTests
         var ball = game.Engine.Find("Sphere")?.GetComponent<Jump>();
         Enter(game, entry);
         Assert.True(game.IsShown("Pof"));
-        Assert.True(game.Component<PocketFour.Platform.Image>(Blockers.Game).Enabled);
+        Assert.True(game.Component<PocketFour.Platform.Image>(ObjectNames.GameBlocker).Enabled);
         Finish(game, ending);
         game.Frames(2);
 
         Assert.False(game.IsShown("Pof"));
-        Assert.False(game.Component<PocketFour.Platform.Image>(Blockers.Game).Enabled);
+        Assert.False(game.Component<PocketFour.Platform.Image>(ObjectNames.GameBlocker).Enabled);
         Assert.Equal(outOfLivesPanelStays, game.IsShown("Helt"));
         if (entry.StartsWith("Adsi.")) Assert.Equal(0, Instant.Stop);
         if (ball is not null) Assert.True(ball.Stop && ball.Jinher);

@@ -158,6 +158,39 @@ public sealed class ButtonTests
         Assert.Equal("Tests.Click, Polic.Closse", engine.Ui.Describe(button.GameObject)!.Operation);
     }
 
+    [Fact]
+    public void BoundMethod_IsNamedAfterTheComponentThatRunsIt()
+    {
+        var input = new FedInput();
+        using var engine = ButtonScene(input, () => { }, out var button);
+        var panel = button.GameObject.AddComponent<ChestPanel>();
+        button.Bind(panel.Open);
+        button.Bind(panel.Close);
+
+        Assert.Equal("Tests.Click, ChestPanel.Open, ChestPanel.Close", engine.Ui.Describe(button.GameObject)!.Operation);
+    }
+
+    [Fact]
+    public void BoundLambda_WithoutAName_IsRefused()
+    {
+        var input = new FedInput();
+        using var engine = ButtonScene(input, () => { }, out var button);
+
+        Assert.Throws<ArgumentException>(() => button.Bind(() => { }));
+        Assert.Equal("Tests.Click", engine.Ui.Describe(button.GameObject)!.Operation);
+    }
+
+    private abstract class Panel : Component
+    {
+        public void Close() { }
+    }
+
+    // Close is declared on the base class: the name still gives the component's own class.
+    private sealed class ChestPanel : Panel
+    {
+        public void Open() { }
+    }
+
     private sealed class PointerCounter : Component
     {
         public int Downs { get; private set; }

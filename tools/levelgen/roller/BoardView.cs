@@ -27,7 +27,7 @@ internal sealed class BoardView : IDisposable
         GameScenes.Register(_engine);
         // Built, not yet started: the camera stands where the scene puts it and no board is built.
         _engine.Start(SceneNames.Roller);
-        var camera = _engine.Find("Main Camera")!;
+        var camera = _engine.Find(ObjectNames.MainCamera)!;
         _camera = camera.GetComponent<Camera>()!;
         _main = camera.GetComponent<Main>()!;
     }

@@ -9,7 +9,7 @@ public static class HubScene
 {
     public static void Build(Scene scene)
     {
-        var cameraObject = scene.Create("Main Camera");
+        var cameraObject = scene.Create(ObjectNames.MainCamera);
         cameraObject.Tag = "MainCamera";
         cameraObject.Transform.Position = new Vector3(0, 1, -10);
         cameraObject.AddComponent<Camera>().Background = Palette.Night;
@@ -17,9 +17,9 @@ public static class HubScene
         var polic = cameraObject.AddComponent<Polic>();
         var ads = cameraObject.AddComponent<AddiAds>();
         cameraObject.AddComponent<Sdk>();
-        scene.Create("Directional Light").AddComponent<Light>();
+        scene.Create(ObjectNames.DirectionalLight).AddComponent<Light>();
         scene.Create("Fps").AddComponent<Fps>();
-        var launcher = scene.Create("Perehod").AddComponent<Perehod>();
+        var launcher = scene.Create(ObjectNames.Launcher).AddComponent<Perehod>();
         var timer = scene.Create("LifeTimer").AddComponent<TimerForLufe>();
         var clock = scene.Create("Clock").AddComponent<DayliRawa>();
 
@@ -29,9 +29,9 @@ public static class HubScene
         Label(canvas, "Title", "PocketFour", 0, 250, 1080, 150, 124, Palette.Gold, outline: true);
         Label(canvas, "Subtitle", "four little games", 0, 390, 1080, 70, 46, Palette.Card);
         BuildGameGrid(canvas, launcher);
-        IconButton(canvas, "GiftButton", ImageShape.Gift, 250, 1450, 180, Palette.Gold, polic.OpenGif, "Polic.OpenGif");
+        IconButton(canvas, "GiftButton", ImageShape.Gift, 250, 1450, 180, Palette.Gold, polic.OpenGif);
         Label(canvas, "GiftCaption", "Gift", 190, 1635, 300, 60, 44, Palette.Card);
-        IconButton(canvas, "SettingsButton", ImageShape.Gear, 650, 1450, 180, Palette.Purple, polic.OpenSettings, "Polic.OpenSettings");
+        IconButton(canvas, "SettingsButton", ImageShape.Gear, 650, 1450, 180, Palette.Purple, polic.OpenSettings);
         Label(canvas, "SettingsCaption", "Settings", 590, 1635, 300, 60, 44, Palette.Card);
         clock.la = Label(canvas, "ClockText", "", 0, 1700, 1080, 50, 34, Palette.InkSoft.Lerp(Palette.Card, 0.6f));
 
@@ -44,35 +44,35 @@ public static class HubScene
         timer.Internitti = BuildOfflinePanel(canvas);
 
         // The blocker over everything while a gift, double or life video is on its way.
-        var blocker = Veil(canvas, Blockers.Hub, new Color(0, 0, 0, 90));
+        var blocker = Veil(canvas, ObjectNames.HubBlocker, new Color(0, 0, 0, 90));
         blocker.GetComponent<Image>()!.Enabled = false;
     }
 
     private static void BuildTopBar(GameObject canvas, Polic polic)
     {
-        var lives = Button(canvas, "LivesButton", "", 50, 50, 440, 130, Palette.NightLight, () => polic.OpenHealth(1), "Polic.OpenHealth");
+        var lives = Button(canvas, "LivesButton", "", 50, 50, 440, 130, Palette.NightLight, () => polic.OpenHealth(1), operation: "Polic.OpenHealth");
         Icon(lives.GameObject, "Heart", ImageShape.Heart, 25, 20, 90, Palette.HeartRed);
         polic.Heal = Label(lives.GameObject, "Heal", "0", 130, 0, 200, 130, 70, Palette.White, TextAnchor.MiddleLeft, outline: true);
         Icon(lives.GameObject, "LivesPlus", ImageShape.Plus, 340, 30, 70, Palette.Green);
         polic.TimerHealth = Label(canvas, "TimerHealth", "", 50, 185, 440, 60, 46, Palette.Card);
 
-        var coins = Button(canvas, "CoinsButton", "", 590, 50, 440, 130, Palette.NightLight, () => polic.OpenCoi(1), "Polic.OpenCoi");
+        var coins = Button(canvas, "CoinsButton", "", 590, 50, 440, 130, Palette.NightLight, () => polic.OpenCoi(1), operation: "Polic.OpenCoi");
         Icon(coins.GameObject, "Coin", ImageShape.Coin, 25, 20, 90, Palette.Gold);
         polic.Coyi = Label(coins.GameObject, "Coyi", "0", 130, 0, 280, 130, 70, Palette.White, TextAnchor.MiddleLeft, outline: true);
     }
 
     private static void BuildGameGrid(GameObject canvas, Perehod launcher)
     {
-        GameTile(canvas, "RollerButton", "Roller", ImageShape.Ball, 80, 500, Palette.Orange, launcher.rollir, "Perehod.rollir");
-        GameTile(canvas, "StackButton", "Stack", ImageShape.Cup, 560, 500, Palette.Green, launcher.StackOpin, "Perehod.StackOpin");
-        GameTile(canvas, "TowerButton", "Tower", ImageShape.Star, 80, 960, Palette.Blue, launcher.TowerOpin, "Perehod.TowerOpin");
-        GameTile(canvas, "HoleButton", "Hole", ImageShape.Circle, 560, 960, Palette.Pink, launcher.Hollir, "Perehod.Hollir");
+        GameTile(canvas, "RollerButton", "Roller", ImageShape.Ball, 80, 500, Palette.Orange, launcher.rollir);
+        GameTile(canvas, "StackButton", "Stack", ImageShape.Cup, 560, 500, Palette.Green, launcher.StackOpin);
+        GameTile(canvas, "TowerButton", "Tower", ImageShape.Star, 80, 960, Palette.Blue, launcher.TowerOpin);
+        GameTile(canvas, "HoleButton", "Hole", ImageShape.Circle, 560, 960, Palette.Pink, launcher.Hollir);
     }
 
     private static void GameTile(GameObject canvas, string name, string caption, ImageShape icon, float x, float y,
-        Color color, Action enter, string operation)
+        Color color, Action enter)
     {
-        var tile = Button(canvas, name, "", x, y, 440, 420, color, enter, operation);
+        var tile = Button(canvas, name, "", x, y, 440, 420, color, enter);
         Icon(tile.GameObject, name + " Icon", icon, 110, 50, 220, icon == ImageShape.Circle ? Palette.Night : Palette.White);
         Label(tile.GameObject, name + " Text", caption, 0, 290, 440, 100, 72, Palette.White, outline: true);
     }
@@ -86,8 +86,8 @@ public static class HubScene
         CloseButton(card, "HealeClose", () => polic.OpenHealth(0), "Polic.OpenHealth");
         Icon(card, "HealeHeart", ImageShape.Heart, 360, 190, 180, Palette.HeartRed);
         Label(card, "HealeInfo", "A life comes back every minute.", 40, 390, 820, 80, 44, Palette.Ink);
-        Button(card, "BuyLives", "5 lives · 80 coins", 90, 500, 720, 140, Palette.Green, shop.PokupunLife, "Health.PokupunLife", ImageShape.Coin, 50);
-        Button(card, "VideoLives", "3 lives · watch video", 90, 680, 720, 140, Palette.Blue, shop.RewarLife, "Health.RewarLife", ImageShape.Play, 50);
+        Button(card, "BuyLives", "5 lives · 80 coins", 90, 500, 720, 140, Palette.Green, shop.PokupunLife, ImageShape.Coin, 50);
+        Button(card, "VideoLives", "3 lives · watch video", 90, 680, 720, 140, Palette.Blue, shop.RewarLife, ImageShape.Play, 50);
         shop.Buea1 = Notice(root, "Buea1", "Not enough coins", 1420, Palette.Pink);
         shop.Link = LoadingVeil(root, "Link");
         return shop;
@@ -100,7 +100,8 @@ public static class HubScene
         CloseButton(card, "CoiClose", () => polic.OpenCoi(0), "Polic.OpenCoi");
         Icon(card, "CoiCoin", ImageShape.Coin, 360, 190, 180, Palette.Gold);
         Label(card, "CoiInfo", "Win coins at level starts,\nin chests and with the gift.", 40, 400, 820, 160, 46, Palette.Ink);
-        Button(card, "CoiGift", "Open the gift", 190, 560, 520, 110, Palette.Orange, () => { polic.OpenCoi(0); polic.OpenGif(); }, "Polic.OpenGif", ImageShape.Gift, 46);
+        Button(card, "CoiGift", "Open the gift", 190, 560, 520, 110, Palette.Orange, () => { polic.OpenCoi(0); polic.OpenGif(); },
+            ImageShape.Gift, 46, "Polic.OpenGif");
     }
 
     private static void BuildSettingsPanel(GameObject canvas, Polic polic)
@@ -108,14 +109,14 @@ public static class HubScene
         var (root, card) = Panel(canvas, "Seti", "Settings", 1000, Palette.Purple);
         polic.Seti = root;
         CloseButton(card, "SetiClose", () => polic.Closse(polic.Seti), "Polic.Closse");
-        Button(card, "SoundOff", "Sound off", 60, 200, 370, 120, Palette.NightLight, polic.Off, "Polic.Off");
-        Button(card, "SoundOn", "Sound on", 470, 200, 370, 120, Palette.Teal, polic.On, "Polic.On");
+        Button(card, "SoundOff", "Sound off", 60, 200, 370, 120, Palette.NightLight, polic.Off);
+        Button(card, "SoundOn", "Sound on", 470, 200, 370, 120, Palette.Teal, polic.On);
         var marker = Label(card, "Sounoff", "Sound is off", 0, 330, 900, 70, 44, Palette.Pink).GameObject;
         marker.SetActive(false);
         polic.Sounoff = marker;
-        Button(card, "Privacy", "Privacy policy", 140, 430, 620, 120, Palette.Blue, polic.Policd, "Polic.Policd");
-        Button(card, "RateUs", "Rate the game", 140, 590, 620, 120, Palette.Orange, polic.Rate, "Polic.Rate", ImageShape.Star, 50);
-        Button(card, "JoinUs", "Join us", 140, 750, 620, 120, Palette.Green, polic.joi, "Polic.joi", ImageShape.Heart, 50);
+        Button(card, "Privacy", "Privacy policy", 140, 430, 620, 120, Palette.Blue, polic.Policd);
+        Button(card, "RateUs", "Rate the game", 140, 590, 620, 120, Palette.Orange, polic.Rate, ImageShape.Star, 50);
+        Button(card, "JoinUs", "Join us", 140, 750, 620, 120, Palette.Green, polic.joi, ImageShape.Heart, 50);
     }
 
     private static void BuildGiftPanels(GameObject canvas, Polic polic)
@@ -125,7 +126,7 @@ public static class HubScene
         CloseButton(giftCard, "GiftClose", () => polic.Closse(polic.Gift), "Polic.Closse");
         Icon(giftCard, "GiftIcon", ImageShape.Gift, 330, 190, 240, Palette.Orange);
         Label(giftCard, "GiftInfo", "Watch a video for 20, 40 or 60 coins.", 40, 450, 820, 80, 42, Palette.Ink);
-        Button(giftCard, "VideoGift", "Watch", 190, 580, 520, 140, Palette.Green, polic.VideoGift, "Polic.VideoGift", ImageShape.Play);
+        Button(giftCard, "VideoGift", "Watch", 190, 580, 520, 140, Palette.Green, polic.VideoGift, ImageShape.Play);
         polic.Pale = LoadingVeil(gift, "Pale");
 
         var (reward, rewardCard) = Panel(canvas, "Reward", "You won", 800, Palette.Green);
@@ -134,7 +135,7 @@ public static class HubScene
         Icon(rewardCard, "RewardCoin", ImageShape.Coin, 230, 220, 160, Palette.Gold);
         polic.Rewa = Label(rewardCard, "Rewa", "0", 410, 200, 300, 200, 120, Palette.Ink, TextAnchor.MiddleLeft);
         Label(rewardCard, "RewardInfo", "Watch one more video to double it.", 40, 440, 820, 80, 42, Palette.Ink);
-        Button(rewardCard, "Double", "Double it", 190, 580, 520, 140, Palette.Orange, polic.OpeDouble, "Polic.OpeDouble", ImageShape.Play);
+        Button(rewardCard, "Double", "Double it", 190, 580, 520, 140, Palette.Orange, polic.OpeDouble, ImageShape.Play);
         polic.Rewagg = LoadingVeil(reward, "Rewagg");
     }
 
@@ -144,7 +145,8 @@ public static class HubScene
         CloseButton(card, "HillClose", () => polic.Closse(root), "Polic.Closse");
         Icon(card, "HillHeart", ImageShape.Heart, 360, 190, 180, Palette.InkSoft);
         Label(card, "HillInfo", "Every game costs a life.\nWait for the timer or get lives.", 40, 390, 820, 150, 44, Palette.Ink);
-        Button(card, "HillLives", "Get lives", 190, 570, 520, 130, Palette.Green, () => { polic.Closse(root); polic.OpenHealth(1); }, "Polic.OpenHealth", ImageShape.Heart);
+        Button(card, "HillLives", "Get lives", 190, 570, 520, 130, Palette.Green, () => { polic.Closse(root); polic.OpenHealth(1); },
+            ImageShape.Heart, operation: "Polic.OpenHealth");
         return root;
     }
 

@@ -36,7 +36,7 @@ public static class RollerScene
         camera.FieldOfView = SceneFieldOfView;
         camera.Background = Backdrop;
         // The board uses the height the shell's title would take.
-        scene.Engine.Find("GameTitle")?.SetActive(false);
+        scene.Engine.Find(ObjectNames.GameTitle)?.SetActive(false);
 
         parts.Camera.AddComponent<Main>();
         parts.Camera.AddComponent<gestures>();
@@ -51,16 +51,16 @@ public static class RollerScene
         var consentHost = canvas.Engine.CreateObject("Consent", canvas);
         consentHost.AddComponent<RectTransform>().Stretch();
         var consent = consentHost.AddComponent<Polici>();
-        IconButton(consentButtonHolder, "ConsentButton", ImageShape.Lock, 910, 1220, 130, Palette.Purple, consent.OnSet, "Polici.OnSet");
+        IconButton(consentButtonHolder, "ConsentButton", ImageShape.Lock, 910, 1220, 130, Palette.Purple, consent.OnSet);
 
         var (one, card) = Panel(consentHost, "ConsentPanel", "Adverts", 1240, Palette.Purple);
         consent.One = one;
-        CloseButton(card, "ConsentClose", consent.Fal, "Polici.Fal");
+        CloseButton(card, "ConsentClose", consent.Fal);
         Label(card, "ConsentInfo", "Choose how adverts are picked for you.", 40, 180, 820, 80, 42, Palette.Ink);
 
         var toggle = Group(card, "ConsentToggle", 150, 290, 600, 360);
         consent.Two = toggle;
-        var track = Button(toggle, "PersonToggle", "", 150, 0, 300, 140, Palette.InkSoft, consent.Person, "Polici.Person");
+        var track = Button(toggle, "PersonToggle", "", 150, 0, 300, 140, Palette.InkSoft, consent.Person);
         Paint(Group(track.GameObject, "RollsTes", 0, 0, 300, 140), Palette.Green, 70f).RaycastTarget = false;
         Icon(track.GameObject, "RolYes", ImageShape.Circle, 20, 15, 110, Palette.White);
         Paint(Group(track.GameObject, "RollsNo", 0, 0, 300, 140), Palette.InkSoft, 70f).RaycastTarget = false;
@@ -68,18 +68,16 @@ public static class RollerScene
         Label(toggle, "YesPre", "Personalised adverts", 0, 170, 600, 80, 46, Palette.Ink);
         Label(toggle, "NoPerson", "Non-personalised adverts", 0, 250, 600, 80, 46, Palette.Pink).Enabled = false;
 
-        PageButton<Policy>(card, "PolicyPost", "Privacy policy", 720, Palette.Blue, p => (p.Post, "Policy.Post"));
-        PageButton<Pollc>(card, "PollcPolic", "Advert partners", 850, Palette.Teal, p => (p.Polic, "Pollc.Polic"));
-        PageButton<policy>(card, "PolicyPo", "How we use data", 980, Palette.Orange, p => (p.Po, "policy.Po"));
-        PageButton<polo>(card, "PoloUska", "Our website", 1110, Palette.Green, p => (p.Uska, "polo.Uska"));
+        PageButton<Policy>(card, "PolicyPost", "Privacy policy", 720, Palette.Blue, p => p.Post);
+        PageButton<Pollc>(card, "PollcPolic", "Advert partners", 850, Palette.Teal, p => p.Polic);
+        PageButton<policy>(card, "PolicyPo", "How we use data", 980, Palette.Orange, p => p.Po);
+        PageButton<polo>(card, "PoloUska", "Our website", 1110, Palette.Green, p => p.Uska);
     }
 
     private static void PageButton<T>(GameObject card, string name, string caption, float y, Color color,
-        Func<T, (Action Run, string Operation)> operation) where T : Component, new()
+        Func<T, Action> operation) where T : Component, new()
     {
-        var button = Button(card, name, caption, 150, y, 600, 110, color, null, null, textSize: 44);
-        var page = button.GameObject.AddComponent<T>();
-        var (run, op) = operation(page);
-        button.Bind(run, op);
+        var button = Button(card, name, caption, 150, y, 600, 110, color, null, textSize: 44);
+        button.Bind(operation(button.GameObject.AddComponent<T>()));
     }
 }

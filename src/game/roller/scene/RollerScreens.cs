@@ -47,7 +47,7 @@ public static class RollerScreens
     /// <summary>The prompt: "TapCont" behind it, the "Buttoni" button with its "Tapi" caption, and what hides with it.</summary>
     private static void BuildPrompt(GameObject layer, ControllerAnimation flow)
     {
-        var cover = Fill(layer, "TapCont");
+        var cover = Fill(layer, ObjectNames.TapCover);
         Paint(cover, Color.Clear).RaycastTarget = false;
 
         // First-visit tips, over the top of the board where the first levels leave room.
@@ -58,9 +58,9 @@ public static class RollerScreens
         flow.Rekla2 = Tip(cover, "Rekla2", "Every level pays bonus coins", 570);
         flow.Rekla5 = Tip(cover, "Rekla5", "and costs one life", 615);
 
-        var face = Box(cover, "Buttoni", 140, 1400, 800, 170, Palette.Orange, 60f);
-        face.GameObject.AddComponent<Button>().Bind(flow.TapContinue, "ControllerAnimation.TapContinue");
-        var caption = Label(cover, "Tapi", "TAP TO PLAY", 230, 1400, 620, 170, 60, Palette.White, outline: true);
+        var face = Box(cover, ObjectNames.TapButton, 140, 1400, 800, 170, Palette.Orange, 60f);
+        face.GameObject.AddComponent<Button>().Bind(flow.TapContinue);
+        var caption = Label(cover, ObjectNames.TapCaption, "TAP TO PLAY", 230, 1400, 620, 170, 60, Palette.White, outline: true);
         caption.BestFit = true;
         caption.MinFontSize = 28f;
         flow.Vide = Icon(cover, "Vide", ImageShape.Play, 165, 1440, 90, Palette.White).GameObject;
@@ -72,7 +72,7 @@ public static class RollerScreens
 
     private static void BuildStrips(GameObject layer, ControllerAnimation flow)
     {
-        var upp = Group(layer, "Upp", 0, UppTop, 1080, UppBottom - UppTop);
+        var upp = Group(layer, ObjectNames.UpperStrip, 0, UppTop, 1080, UppBottom - UppTop);
         upp.AddComponent<Animator>().Enabled = false;
         Slides(upp, new Vector2(0, 260));
         flow.Levels1 = Label(upp, "Levels1", "  Level 1", 30, 0, 480, 90, 46, Palette.White, TextAnchor.MiddleLeft, outline: true);
@@ -84,7 +84,7 @@ public static class RollerScreens
             Icon(upp, "Lvl" + group, Icons[group - 1], x, 10, 70, RollerGroups.Tint(group).Lerp(Palette.White, 0.2f)).Enabled = false;
         }
 
-        var downn = Box(layer, "Downn", 190, DownnTop, 700, 150, new Color(20, 24, 56, 200), 75f).GameObject;
+        var downn = Box(layer, ObjectNames.LowerStrip, 190, DownnTop, 700, 150, new Color(20, 24, 56, 200), 75f).GameObject;
         downn.GetComponent<Image>()!.RaycastTarget = false;
         downn.AddComponent<Animator>().Enabled = false;
         Slides(downn, new Vector2(0, -420));

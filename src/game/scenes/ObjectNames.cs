@@ -1,0 +1,52 @@
+namespace PocketFour.Game;
+
+/// <summary>
+/// Names of the scene objects that components find by name at the moment of use; the scene builders create
+/// them under these names.
+/// </summary>
+public static class ObjectNames
+{
+    /// <summary>The camera: the hub's <see cref="Polic"/> and <see cref="AddiAds"/>, the Roller's board and its adverts.</summary>
+    public const string MainCamera = "Main Camera";
+
+    /// <summary>The light; in the Stack game it also carries the level controller and <see cref="ADs"/>.</summary>
+    public const string DirectionalLight = "Directional Light";
+
+    /// <summary>The canvas of every game scene that carries <see cref="MonetLife"/>.</summary>
+    public const string Panel = "Canvas (3)";
+
+    /// <summary>The Tower game's rig: the shooter and <see cref="Adsi"/>.</summary>
+    public const string TowerRig = "GameObject (6)";
+
+    /// <summary>The Hole game's advert controller <see cref="AdManager"/>.</summary>
+    public const string HoleAds = "Ads";
+
+    /// <summary>The Hole game's object kept across its level scenes, with <see cref="ChekDestroy"/>.</summary>
+    public const string HoleKeptObject = "Lolilo";
+
+    /// <summary>The launcher <see cref="Perehod"/> of every scene.</summary>
+    public const string Launcher = "Perehod";
+
+    /// <summary>The life timer once it has started: kept across loads under this name.</summary>
+    public const string LifeTimer = "Oscar";
+
+    /// <summary>The hub's full-screen blocker image, shown while a rewarded video is on its way.</summary>
+    public const string HubBlocker = "RewardPale";
+
+    /// <summary>The games' full-screen blocker image, shown while a rewarded video is on its way.</summary>
+    public const string GameBlocker = "RewardPaliwo";
+
+    /// <summary>The game's title over the shell of a game scene.</summary>
+    public const string GameTitle = "GameTitle";
+
+    /// <summary>The Roller's tap-to-continue prompt: its cover, its button image and its caption.</summary>
+    public const string TapCover = "TapCont";
+
+    public const string TapButton = "Buttoni";
+    public const string TapCaption = "Tapi";
+
+    /// <summary>The Roller's level strips above and below the board.</summary>
+    public const string UpperStrip = "Upp";
+
+    public const string LowerStrip = "Downn";
+}
