@@ -47,6 +47,7 @@ internal sealed class GameRunner
             Settings = _plan.Settings,
             EchoLog = true,
             LaunchBrowser = !options.Headless,
+            ThreadedPhysics = !options.Headless, // headless runs stay reproducible
         });
         GameScenes.Register(engine);
         autoplay?.Attach(engine);

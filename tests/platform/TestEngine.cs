@@ -3,9 +3,12 @@ namespace PocketFour.Platform.Tests;
 /// <summary>Builds a headless engine around one scene for a test case.</summary>
 internal static class TestEngine
 {
-    public static Engine Start(Action<Scene> build, string? dataDir = null, int seed = 1, IInputSource? input = null)
+    public static Engine Start(Action<Scene> build, string? dataDir = null, int seed = 1, IInputSource? input = null, bool threadedPhysics = false)
     {
-        var engine = new Engine(new EngineOptions { DataDir = dataDir, Seed = seed, RethrowErrors = true, InputSource = input });
+        var engine = new Engine(new EngineOptions
+        {
+            DataDir = dataDir, Seed = seed, RethrowErrors = true, InputSource = input, ThreadedPhysics = threadedPhysics,
+        });
         engine.Scenes.Register("Test", build);
         engine.Start("Test");
         return engine;

@@ -24,6 +24,13 @@ public sealed class EngineOptions
     /// <summary>Where the local clock reads the time; the system's local time when null.</summary>
     public Func<DateTime>? Now { get; init; }
 
+    /// <summary>
+    /// Whether physics steps may run on Jitter's worker threads, which they do while enough bodies are awake for it
+    /// to pay. A threaded step does not give the same result twice (the library solves in whatever order its threads
+    /// reach), so tests and headless runs leave this off. Callbacks come on the game thread in the same order either way.
+    /// </summary>
+    public bool ThreadedPhysics { get; init; }
+
     /// <summary>Whether opened pages really reach the system browser (off in tests and headless runs).</summary>
     public bool LaunchBrowser { get; init; }
 }

@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
     private readonly List<ColliderPair> _pairScratch = new();
     private readonly List<IDynamicTreeProxy> _proxies = new();
     private HashSet<ColliderPair> _inside = new();
+    private HashSet<ColliderPair> _found = new();
     private List<PhysicsEvent> _events = new();
 
     private void OnBeginCollide(Arbiter arbiter)
@@ -93,6 +94,7 @@ public sealed partial class PhysicsWorld
 
     private void EndScratchPairs(HashSet<ColliderPair> set, PhysicsEventKind exit)
     {
+        _pairScratch.Sort(PhysicsEventOrder.Instance);
         foreach (var pair in _pairScratch)
         {
             set.Remove(pair);
@@ -105,7 +107,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Completes this step's trigger overlaps, then turns the difference from the last step into events.</summary>
     private void DetectTriggers()
     {
-        var found = _filter.Found;
+        var found = _found;
+        _filter.MoveInto(found);
         foreach (var trigger in _triggers)
         {
             if (trigger.Body.IsSimulated) continue; // Jitter tested all of this one's pairs
@@ -129,18 +132,26 @@ public sealed partial class PhysicsWorld
             if (!found.Contains(pair) && pair.A.Entry is { } a && pair.B.Entry is { } b && Overlaps(a, b)) found.Add(pair);
         }
 
+        // Exits before enters, each in pair order: the sets' own order is the order threads found the pairs in.
+        var first = _events.Count;
         foreach (var pair in _inside)
         {
             if (!found.Contains(pair)) _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, pair.A, pair.B));
         }
 
+        SortEventsFrom(first);
+        first = _events.Count;
         foreach (var pair in found)
         {
             if (!_inside.Contains(pair)) _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, pair.A, pair.B));
         }
 
-        (_inside, _filter.Found) = (found, _inside);
+        SortEventsFrom(first);
+        (_inside, _found) = (found, _inside);
+        _found.Clear();
     }
+
+    private void SortEventsFrom(int first) => _events.Sort(first, _events.Count - first, PhysicsEventOrder.Instance);
 
     private static bool Overlaps(ShapeEntry a, ShapeEntry b)
     {

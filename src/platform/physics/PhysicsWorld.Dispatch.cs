@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld
         {
             foreach (var e in _dispatching) Deliver(e);
             _stays.AddRange(_inside);
+            _stays.Sort(PhysicsEventOrder.Instance);
             foreach (var pair in _stays)
             {
                 // A callback above may have ended the pair (a raycast applies pending removals).

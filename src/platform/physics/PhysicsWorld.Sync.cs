@@ -39,12 +39,14 @@ public sealed partial class PhysicsWorld
 
     private void SyncAfterStep()
     {
+        _awake = 0;
         foreach (var body in _bodies)
         {
             if (body.Owner is null || !body.IsDynamic) continue;
             var awake = body.Body.IsActive;
             if (awake || body.WasAwake) body.WriteTransform();
             body.WasAwake = awake;
+            if (awake) _awake++;
         }
     }
 

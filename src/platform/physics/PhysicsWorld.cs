@@ -15,6 +15,12 @@ public sealed partial class PhysicsWorld
     /// <summary>Jitter asks for steps of at most 1/60 s; longer steps run as several.</summary>
     private const float MaxSubstep = 1f / 60f;
 
+    /// <summary>
+    /// Awake dynamic bodies from which a threaded step is the faster: measured with awake cylinders on 15 cores,
+    /// 11 step faster alone (0.25 against 0.37 ms), 22 about even, 44 threaded in 0.40 against 0.66 ms.
+    /// </summary>
+    private const int ThreadedFromAwake = 32;
+
     /// <summary>The length of the solver steps a fixed step is cut into.</summary>
     internal static readonly float Substep = GameTime.FixedStep / Substeps(GameTime.FixedStep);
 
@@ -24,10 +30,15 @@ public sealed partial class PhysicsWorld
     private readonly Engine _engine;
     private readonly World _world;
     private readonly TriggerFilter _filter = new();
+    private readonly bool _threaded;
+
+    /// <summary>Dynamic bodies awake after the last step.</summary>
+    private int _awake;
 
     internal PhysicsWorld(Engine engine)
     {
         _engine = engine;
+        _threaded = engine.Options.ThreadedPhysics;
         _world = new World { Gravity = new Vector3(0f, -9.81f, 0f).ToJitter() };
         _world.NarrowPhaseFilter = _filter;
         _onBeginCollide = OnBeginCollide;
@@ -67,16 +78,25 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    /// <summary>One fixed step: moves bodies and delivers contact and trigger callbacks.</summary>
+    /// <summary>
+    /// One fixed step: moves bodies and delivers contact and trigger callbacks, on the calling thread, in
+    /// <see cref="PhysicsEventOrder"/> within each solver step (the library reports them in no fixed order when threaded).
+    /// </summary>
     internal void Step(float dt)
     {
         if (!(dt > 0f)) return;
         Flush();
         SyncBeforeStep(dt);
         Flush();
-        _filter.Found.Clear();
+        var threaded = _threaded && _awake >= ThreadedFromAwake;
         var substeps = Substeps(dt);
-        for (var i = 0; i < substeps; i++) _world.Step(dt / substeps, multiThread: false);
+        for (var i = 0; i < substeps; i++)
+        {
+            var first = _events.Count;
+            _world.Step(dt / substeps, threaded);
+            SortEventsFrom(first);
+        }
+
         SyncAfterStep();
         DetectTriggers();
         Dispatch();

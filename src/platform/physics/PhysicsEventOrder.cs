@@ -1,0 +1,26 @@
+namespace PocketFour.Platform;
+
+/// <summary>
+/// The order callbacks are delivered in within one batch of events (a solver step's contacts: enters, then exits;
+/// a step's trigger exits; its trigger enters; its stays): by kind, then by pair (collider ids, lower first). It
+/// depends only on what happened, not on the order the library's threads reported it in.
+/// </summary>
+internal sealed class PhysicsEventOrder : IComparer<PhysicsEvent>, IComparer<ColliderPair>
+{
+    public static readonly PhysicsEventOrder Instance = new();
+
+    public int Compare(PhysicsEvent x, PhysicsEvent y)
+    {
+        var byKind = x.Kind.CompareTo(y.Kind);
+        return byKind != 0 ? byKind : ComparePairs(x.A.Id, x.B.Id, y.A.Id, y.B.Id);
+    }
+
+    public int Compare(ColliderPair x, ColliderPair y) => ComparePairs(x.A.Id, x.B.Id, y.A.Id, y.B.Id);
+
+    private static int ComparePairs(int xa, int xb, int ya, int yb)
+    {
+        // Contact events keep the library's body order, so put each pair's lower id first here.
+        var byLow = Math.Min(xa, xb).CompareTo(Math.Min(ya, yb));
+        return byLow != 0 ? byLow : Math.Max(xa, xb).CompareTo(Math.Max(ya, yb));
+    }
+}
