@@ -8,7 +8,7 @@ namespace PocketFour.Game.Tests;
 
 /// <summary>
 /// The real game, headless, for one test: every scene registered, a temporary data folder, a fixed seed, input
-/// that taps widgets by name one press a frame, and the game's process-wide statics back at their start values.
+/// that taps widgets by name one press a frame, and the game's process-wide statics set back to their defaults.
 /// </summary>
 internal sealed class GameHost : IDisposable
 {
@@ -146,7 +146,10 @@ internal sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>Every public static field of the game's behaviours starts at its default when the process starts.</summary>
+    /// <summary>
+    /// Sets every public static field of the game's behaviours to its type's default (0, false, null). That is the
+    /// value each holds when a process starts only while none of them is given an initial value.
+    /// </summary>
     public static void ResetStatics()
     {
         var assembly = typeof(GameScenes).Assembly;

@@ -143,7 +143,7 @@ public abstract class AdController : Component
 
     protected MonetLife? PanelLife => Panel?.GetComponent<MonetLife>();
 
-    protected void Analytics(string eventName) => Engine.Analytics.LogEvent(eventName, "11111", 1);
+    protected void Analytics(string eventName) => AnalyticsEvents.Log(this, eventName);
 
     /// <summary>Shows the interstitial as soon as it has loaded, checking every 0.3 s with no time limit.</summary>
     protected void PollInterstitial() => nis = StartRoutine(StrRi());

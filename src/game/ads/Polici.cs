@@ -18,7 +18,7 @@ public sealed class Polici : Component
     {
         One?.SetActive(true);
         Two?.SetActive(true);
-        SetTapPrompt(false);
+        TapPrompt.Set(this, false);
         ShowChoice(nonPersonalised: Prefs.GetInt(PlayerKeys.Person) == 1);
     }
 
@@ -47,35 +47,24 @@ public sealed class Polici : Component
     {
         One?.SetActive(false);
         Two?.SetActive(false);
-        SetWidget<Image>(ObjectNames.TapCover, true);
-        SetTapPrompt(true);
-    }
-
-    /// <summary>The tap-to-continue text, its outline and its button image.</summary>
-    private void SetTapPrompt(bool enabled)
-    {
-        SetWidget<Text>(ObjectNames.TapCaption, enabled);
-        SetWidget<Outline>(ObjectNames.TapCaption, enabled);
-        SetWidget<Image>(ObjectNames.TapButton, enabled);
+        if (Find(ObjectNames.TapCover)?.GetComponent<Image>() is { } cover) cover.Enabled = true;
+        TapPrompt.Set(this, true);
     }
 
     private void ShowChoice(bool nonPersonalised)
     {
-        foreach (var name in PersonalisedWidgets) SetWidget<Component>(name, !nonPersonalised, all: true);
-        foreach (var name in NonPersonalisedWidgets) SetWidget<Component>(name, nonPersonalised, all: true);
+        foreach (var name in PersonalisedWidgets) SetWidgets(name, !nonPersonalised);
+        foreach (var name in NonPersonalisedWidgets) SetWidgets(name, nonPersonalised);
     }
 
-    /// <summary>Enables or disables the widget of that type on the named object (every widget with <paramref name="all"/>).</summary>
-    private void SetWidget<T>(string objectName, bool enabled, bool all = false) where T : Component
+    /// <summary>Enables or disables every widget (image, text, outline) on the named object.</summary>
+    private void SetWidgets(string objectName, bool enabled)
     {
         var target = Find(objectName);
         if (target is null) return;
         foreach (var component in target.Components)
         {
-            if (component is not T || component is RectTransform) continue;
-            if (all && component is not (Image or Text or Outline)) continue;
-            component.Enabled = enabled;
-            if (!all) return;
+            if (component is Image or Text or Outline) component.Enabled = enabled;
         }
     }
 }

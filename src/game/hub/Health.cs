@@ -15,15 +15,22 @@ public sealed class Health : Component
 
     public void PokupunLife()
     {
-        if (Prefs.GetInt(PlayerKeys.Coins) < LivesPrice)
+        if (!BuyLives(Prefs))
         {
             StartRoutine(Off());
             return;
         }
 
-        Prefs.Add(PlayerKeys.Coins, -LivesPrice);
-        Prefs.Add(PlayerKeys.Life, LivesBought);
         Helt1?.SetActive(false);
+    }
+
+    /// <summary>The purchase of both shops (hub and games): false, and nothing charged, without enough coins.</summary>
+    public static bool BuyLives(PreferenceStore prefs)
+    {
+        if (prefs.GetInt(PlayerKeys.Coins) < LivesPrice) return false;
+        prefs.Add(PlayerKeys.Coins, -LivesPrice);
+        prefs.Add(PlayerKeys.Life, LivesBought);
+        return true;
     }
 
     public void RewarLife()

@@ -83,17 +83,15 @@ public sealed class MonetLife : Component
 
     public void PokupunLife()
     {
-        if (Prefs.GetInt(PlayerKeys.Coins) < Health.LivesPrice)
+        if (!Health.BuyLives(Prefs))
         {
             StartRoutine(Off());
             return;
         }
 
-        Prefs.Add(PlayerKeys.Coins, -Health.LivesPrice);
-        Prefs.Add(PlayerKeys.Life, Health.LivesBought);
         Helt?.SetActive(false);
-        if (Polic.Prid == GameIds.Tower) Instant.Stop = 0;
-        if (Polic.Prid == GameIds.Stack && Ball() is { } ball) ball.Stop = true;
+        // A bought life lets the ball play on but leaves its restart flag as it is.
+        HoldGameInput(false, restartToo: false);
     }
 
     public void CloseHeal() => Helt?.SetActive(false);
@@ -111,8 +109,7 @@ public sealed class MonetLife : Component
         Obji?.SetActive(true);
         lave = RewardDraw.Pick(Random, RewardDraw.Chest);
         lavish?.SetText(lave);
-        if (Polic.Prid == GameIds.Tower) Instant.Stop = 1;
-        if (Polic.Prid == GameIds.Stack) HoldStack(true);
+        HoldGameInput(true);
     }
 
     public void OpenPack()
@@ -150,20 +147,25 @@ public sealed class MonetLife : Component
         CloseBag?.SetActive(true);
         Obji?.SetActive(false);
         Blockers.Set(this, ObjectNames.GameBlocker, false);
-        if (Polic.Prid == GameIds.Tower) Instant.Stop = 0;
-        if (Polic.Prid == GameIds.Stack)
-        {
-            HoldStack(false);
-            if (logRelease) Log.Write("33333");
-        }
+        HoldGameInput(false);
+        if (logRelease && Polic.Prid == GameIds.Stack) Log.Write("33333");
     }
 
-    /// <summary>Holds (or releases) the Stack ball: its play flag and whether it may be released after a restart.</summary>
-    private void HoldStack(bool hold)
+    /// <summary>
+    /// Holds (or releases) the input of the game <see cref="Polic.Prid"/> names: the Tower's shooter, or the Stack
+    /// ball's play flag and, with <paramref name="restartToo"/>, whether it may be released after a restart.
+    /// </summary>
+    private void HoldGameInput(bool hold, bool restartToo = true)
+    {
+        if (Polic.Prid == GameIds.Tower) Instant.Stop = hold ? 1 : 0;
+        if (Polic.Prid == GameIds.Stack) HoldStack(hold, restartToo);
+    }
+
+    private void HoldStack(bool hold, bool restartToo = true)
     {
         if (Ball() is not { } ball) return;
         ball.Stop = !hold;
-        ball.Jinher = !hold;
+        if (restartToo) ball.Jinher = !hold;
     }
 
     private Jump? Ball() => StackSp?.GetComponent<Jump>();

@@ -67,7 +67,7 @@ public sealed class Perehod : Component
         }
 
         _entering = true;
-        Engine.Analytics.LogEvent(eventName, "11111", 1);
+        AnalyticsEvents.Log(this, eventName);
         Polic.Prid = game;
         var hubAds = Find(ObjectNames.MainCamera)?.GetComponent<AddiAds>();
         hubAds?.Clossu();

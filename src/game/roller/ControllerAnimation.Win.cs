@@ -83,7 +83,7 @@ public sealed partial class ControllerAnimation
         Find(ObjectNames.UpperStrip)?.GetComponent<Animator>()?.SetTrigger("On");
         foreach (var splash in Splashes()) splash?.SetActive(false);
         Polici1?.SetActive(true);
-        SetPrompt(true);
+        TapPrompt.Set(this, true);
 
         var group = levels.Group(Main.level);
         var ads = Find(ObjectNames.MainCamera)?.GetComponent<Ads>();

@@ -92,7 +92,7 @@ public sealed partial class ControllerAnimation : Component
     {
         Main.MonaDvig = 1;
         Palivo?.SetActive(false);
-        SetPrompt(false);
+        TapPrompt.Set(this, false);
         Polici1?.SetActive(false);
         Rekla2?.SetActive(false);
         Rekla5?.SetActive(false);
@@ -114,15 +114,6 @@ public sealed partial class ControllerAnimation : Component
     {
         yield return Wait.Seconds(4f);
         minusHel?.SetActive(false);
-    }
-
-    /// <summary>The "Tapi" text and outline and the "Buttoni" image: the prompt as the player sees it.</summary>
-    private void SetPrompt(bool shown)
-    {
-        var caption = Find(ObjectNames.TapCaption);
-        if (caption?.GetComponent<Text>() is { } text) text.Enabled = shown;
-        if (caption?.GetComponent<Outline>() is { } outline) outline.Enabled = shown;
-        if (Find(ObjectNames.TapButton)?.GetComponent<Image>() is { } button) button.Enabled = shown;
     }
 
     private void Zoom()

@@ -10,7 +10,6 @@ internal sealed class ObjectRegistry
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _update = new();
     private readonly List<Component> _fixedUpdate = new();
-    private readonly List<Component> _pointer = new();
     private readonly List<Component> _pause = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBatch = new();
@@ -48,7 +47,6 @@ internal sealed class ObjectRegistry
     {
         if ((c.Hooks & HookFlags.Update) != 0) _update.Add(c);
         if ((c.Hooks & HookFlags.FixedUpdate) != 0) _fixedUpdate.Add(c);
-        if ((c.Hooks & HookFlags.Pointer) != 0) _pointer.Add(c);
         if ((c.Hooks & HookFlags.Pause) != 0) _pause.Add(c);
         if (_deferredAwake is not null) _deferredAwake.Add(c);
         else if (c.GameObject.ActiveInHierarchy) Activate(c);
@@ -171,7 +169,7 @@ internal sealed class ObjectRegistry
         _destroyedSinceCompact++;
     }
 
-    /// <summary>Drops destroyed objects and components from the lists once enough have piled up.</summary>
+    /// <summary>Drops destroyed objects and components from the lists; does nothing when none was destroyed since the last call.</summary>
     public void Compact()
     {
         if (_destroyedSinceCompact == 0) return;
@@ -179,7 +177,6 @@ internal sealed class ObjectRegistry
         _objects.RemoveAll(static o => o.IsDestroyed);
         _update.RemoveAll(static c => c.IsDestroyed);
         _fixedUpdate.RemoveAll(static c => c.IsDestroyed);
-        _pointer.RemoveAll(static c => c.IsDestroyed);
         _pause.RemoveAll(static c => c.IsDestroyed);
         _pendingStart.RemoveAll(static c => c.IsDestroyed);
     }

@@ -11,8 +11,6 @@ internal sealed class RoutineScheduler
 
     public RoutineScheduler(Engine engine) => _engine = engine;
 
-    public int Count => _running.Count;
-
     public RoutineHandle Start(GameObject owner, IEnumerator body)
     {
         var handle = new RoutineHandle(owner, body);
@@ -33,12 +31,6 @@ internal sealed class RoutineScheduler
         {
             if (r.Owner == owner) r.IsRunning = false;
         }
-    }
-
-    public void StopEverything()
-    {
-        foreach (var r in _running) r.IsRunning = false;
-        _running.Clear();
     }
 
     /// <summary>Resumes every routine whose wait is over, in the order they were started.</summary>

@@ -186,4 +186,31 @@ public sealed class PanelTests
         Assert.True(ball.Jinher);
         Assert.Contains("33333", game.Engine.Log.Lines);
     }
+
+    [Fact]
+    public void LivesBoughtInTheStack_LetTheBallPlay_ButLeaveItsRestartFlag()
+    {
+        using var game = new GameHost();
+        Polic.Prid = 2;
+        game.Prefs.SetInt(PlayerKeys.Coins, 80);
+        game.Start(SceneNames.Stack).Frames(2);
+        var ball = game.Component<Jump>("Sphere");
+        Panel(game).OpSun();
+        Panel(game).PokupunLife();
+        Assert.True(ball.Stop);
+        Assert.False(ball.Jinher);
+        Assert.Equal(0, game.Int(PlayerKeys.Coins));
+    }
+
+    [Fact]
+    public void LivesBoughtInTheTower_GiveTheShooterBack()
+    {
+        using var game = new GameHost();
+        Polic.Prid = 3;
+        game.Prefs.SetInt(PlayerKeys.Coins, 80);
+        game.Start(SceneNames.Tower).Frames(2);
+        Panel(game).OpSun();
+        Panel(game).PokupunLife();
+        Assert.Equal(0, Instant.Stop);
+    }
 }
