@@ -41,6 +41,8 @@ public sealed class StartupBench : IBenchCase
         for (var i = 0; i < launches; i++)
         {
             var dataDir = Directory.CreateTempSubdirectory("pocketfour-startup-").FullName;
+            // The hub's connectivity probe stays off: a benchmark reaches nothing beyond this machine.
+            File.WriteAllText(Path.Combine(dataDir, "settings.json"), """{"probe": {"address": ""}}""");
             try
             {
                 var (frame, exit, code, output) = Launch(binary, dataDir);

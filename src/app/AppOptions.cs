@@ -8,7 +8,7 @@ internal sealed class AppOptions
     public const string Usage =
         "usage: pocketfour [--data-dir DIR] [--settings FILE] [--seed N] [--scene NAME] [--headless]\n" +
         "                  [--seconds S] [--frames N] [--input FILE | --autoplay]\n" +
-        "                  [--snapshot FILE --at S]... [--screenshot FILE --at S]...";
+        "                  [--snapshot FILE --at S]... [--screenshot FILE --at S]... [--help]";
 
     private readonly HashSet<string> _seen = new();
     private readonly List<Capture> _captures = new();

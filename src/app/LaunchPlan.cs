@@ -23,8 +23,8 @@ internal sealed record LaunchPlan(AppOptions Options, string DataDir, Settings S
         try
         {
             settings = options.SettingsFile is { } file
-                ? Settings.Load(file)
-                : Settings.LoadIfExists(Path.Combine(dataDir, "settings.json"));
+                ? Settings.Load(file, GameSettings.Names)
+                : Settings.LoadIfExists(Path.Combine(dataDir, "settings.json"), GameSettings.Names);
         }
         catch (SettingsException e)
         {

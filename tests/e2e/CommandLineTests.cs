@@ -11,6 +11,8 @@ public sealed class CommandLineTests
     [InlineData("--input {dir}/bad-input.txt", "bad-input.txt:3: unknown event 'jump'")]
     [InlineData("--settings {dir}/bad-settings.json", "ads.fillRate")]
     [InlineData("--settings {dir}/missing.json", "cannot be read")]
+    [InlineData("--settings {dir}/bad-page.json", "\"pages.privcy\" is not a known setting")]
+    [InlineData("--settings {dir}/bad-unit.json", "\"ads.units.Ads.rewarde\" is not a known setting")]
     [InlineData("--scene Nowhere", "unknown scene 'Nowhere'")]
     [InlineData("--snapshot {dir}/s.json", "needs --at S")]
     [InlineData("--screenshot {dir}/s.png --at 1", "cannot be used with --headless")]
@@ -19,6 +21,8 @@ public sealed class CommandLineTests
         using var dir = new TempFolder();
         dir.Write("bad-input.txt", "1.0 tap 10 10\n# a comment\n2.0 jump 3 4\n");
         dir.Write("bad-settings.json", """{"ads": {"fillRate": 3}}""");
+        dir.Write("bad-page.json", """{"pages": {"privcy": "https://example.com/"}}""");
+        dir.Write("bad-unit.json", """{"ads": {"units": {"Ads.rewarde": "x"}}}""");
         var data = dir.File("data");
         string[] args = ["--headless", "--frames", "5", "--data-dir", data, .. commandLine.Replace("{dir}", dir.Path).Split(' ')];
 

@@ -2,9 +2,15 @@ using System.Diagnostics;
 
 namespace PocketFour.E2E.Tests;
 
-/// <summary>Runs the built <c>pocketfour</c> program (copied beside the tests) as a child process.</summary>
+/// <summary>
+/// Runs the built <c>pocketfour</c> program (copied beside the tests) as a child process. A run without
+/// <c>--settings</c> gets settings that turn the connectivity probe off, so no run reaches beyond this machine;
+/// a test that gives its own settings points the probe at a local page.
+/// </summary>
 internal static class GameProcess
 {
+    public static string NoProbeSettings => Path.Combine(AppContext.BaseDirectory, "no-probe.json");
+
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
 
     public static string AppDll => Path.Combine(AppContext.BaseDirectory, "pocketfour.dll");
@@ -36,6 +42,8 @@ internal static class GameProcess
             UseShellExecute = false,
         };
         var command = new List<string>(wrapper ?? []) { DotnetHost, AppDll };
+        // Before the test's own arguments, so that a test of a half-given last option still ends the line.
+        if (!args.Contains("--settings")) command.AddRange(["--settings", NoProbeSettings]);
         command.AddRange(args);
         info.FileName = command[0];
         foreach (var word in command.Skip(1)) info.ArgumentList.Add(word);

@@ -29,10 +29,19 @@ public sealed class HeadlessRunTests
         var objects = root.GetProperty("objects").EnumerateArray().ToList();
         Assert.NotEmpty(objects);
         string[] keys = ["name", "tag", "active", "activeInHierarchy", "position", "rotation", "scale", "components", "widget"];
-        Assert.All(objects, o => Assert.Equal(keys, o.EnumerateObject().Select(p => p.Name)));
+        // A camera adds its field of view, a renderer its state; nothing else varies.
+        Assert.All(objects, o =>
+        {
+            var components = o.GetProperty("components").EnumerateArray().Select(c => c.GetString()).ToList();
+            string[] expected = [.. keys, .. components.Contains("Camera") ? ["fieldOfView"] : Array.Empty<string>(),
+                .. components.Contains("MeshRenderer") ? ["renderer"] : Array.Empty<string>()];
+            Assert.Equal(expected, o.EnumerateObject().Select(p => p.Name));
+        });
         var camera = objects.Single(o => o.GetProperty("name").GetString() == "Main Camera");
         Assert.Equal(3, camera.GetProperty("position").GetArrayLength());
         Assert.Contains("Camera", camera.GetProperty("components").EnumerateArray().Select(c => c.GetString()));
+        Assert.Equal([.. keys, "fieldOfView"], camera.EnumerateObject().Select(p => p.Name));
+        Assert.True(camera.GetProperty("fieldOfView").GetDouble() > 0);
     }
 
     [Fact]

@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
 
 namespace PocketFour.E2E.Tests;
 
@@ -10,7 +7,7 @@ public sealed class HubRunTests
     [Fact]
     public void FreshInstall_ShowsTheSeededCoins_AndAnEntryLeadsToItsGame_AndBackButtonReturns()
     {
-        using var probe = new ProbeServer("<title>online</title>");
+        using var probe = LocalWebServer.Answering(200, "<title>online</title>");
         using var dir = new TempFolder();
         var settings = dir.Write("settings.json",
             "{\"probe\": {\"address\": \"" + probe.Address + "\", \"marker\": \"online\", \"timeoutSeconds\": 2}}");
@@ -39,45 +36,5 @@ public sealed class HubRunTests
         Assert.Equal("SampleScene", SnapshotFile.Scene(dir.File("game.json")));
         Assert.Equal("Star", SnapshotFile.Scene(dir.File("back.json")));
         Assert.Contains("\"RollerPerehod\"", File.ReadAllText(Path.Combine(data, "events.jsonl")));
-    }
-
-    /// <summary>The connectivity probe's page, served on this machine.</summary>
-    private sealed class ProbeServer : IDisposable
-    {
-        private readonly HttpListener _listener = new();
-
-        public ProbeServer(string body)
-        {
-            var socket = new TcpListener(IPAddress.Loopback, 0);
-            socket.Start();
-            var port = ((IPEndPoint)socket.LocalEndpoint).Port;
-            socket.Stop();
-            Address = $"http://127.0.0.1:{port}/";
-            _listener.Prefixes.Add(Address);
-            _listener.Start();
-            _ = Serve(Encoding.UTF8.GetBytes(body));
-        }
-
-        public string Address { get; }
-
-        public void Dispose() => _listener.Close();
-
-        private async Task Serve(byte[] body)
-        {
-            while (_listener.IsListening)
-            {
-                try
-                {
-                    var context = await _listener.GetContextAsync();
-                    context.Response.ContentLength64 = body.Length;
-                    await context.Response.OutputStream.WriteAsync(body);
-                    context.Response.Close();
-                }
-                catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-                {
-                    return;
-                }
-            }
-        }
     }
 }

@@ -26,7 +26,7 @@ public sealed class LayerTests
     {
         // The engine's package references keep their compile assets to themselves; a project that named the
         // libraries itself would get them back, so none may.
-        var root = RepositoryRoot();
+        var root = Repository.Root;
         var platform = XDocument.Load(Path.Combine(root, "src/platform/Platform.csproj"));
         foreach (var library in EngineOnly)
         {
@@ -36,12 +36,5 @@ public sealed class LayerTests
 
         var own = XDocument.Load(Path.Combine(root, project));
         Assert.DoesNotContain(own.Descendants("PackageReference"), r => EngineOnly.Contains((string?)r.Attribute("Include")));
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "PocketFour.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("PocketFour.slnx not found above the test's folder");
     }
 }

@@ -15,6 +15,9 @@ internal sealed class GameHost : IDisposable
     /// <summary>Nothing listens on the discard port of this machine, so the probe fails at once.</summary>
     public const string OfflineProbe = "http://127.0.0.1:9/";
 
+    /// <summary>One probe page for the whole test run, answering with the marker "ok".</summary>
+    public static LocalWebServer OnlinePage { get; } = LocalWebServer.Answering(200, "<html><head><title>ok</title></head></html>");
+
     private readonly Taps _taps = new();
 
     public GameHost(string? settingsJson = null, int seed = 1, string? dataDir = null, bool keepStatics = false,
@@ -29,7 +32,7 @@ internal sealed class GameHost : IDisposable
             Seed = seed,
             RethrowErrors = true,
             InputSource = _taps,
-            Settings = Settings.Parse(settingsJson ?? DefaultSettings()),
+            Settings = Settings.Parse(settingsJson ?? DefaultSettings(), GameSettings.Names),
             Now = now,
         });
         GameScenes.Register(Engine);
@@ -48,7 +51,7 @@ internal sealed class GameHost : IDisposable
         string? probe = null)
     {
         var c = System.Globalization.CultureInfo.InvariantCulture;
-        return "{\"probe\": {\"address\": \"" + (probe ?? ProbePage.Online.Address) + "\", \"marker\": \"ok\", \"timeoutSeconds\": 1}, " +
+        return "{\"probe\": {\"address\": \"" + (probe ?? OnlinePage.Address) + "\", \"marker\": \"ok\", \"timeoutSeconds\": 1}, " +
                "\"ads\": {\"fillRate\": " + fillRate.ToString(c) + ", \"loadDelaySeconds\": [" + delayMin.ToString(c) + ", " +
                delayMax.ToString(c) + "], \"videoSeconds\": 2, \"fail\": " + (fail ? "true" : "false") + "}}";
     }
@@ -62,6 +65,18 @@ internal sealed class GameHost : IDisposable
     public void Frames(int count)
     {
         for (var i = 0; i < count; i++) Engine.RunFrame();
+    }
+
+    /// <summary>
+    /// Runs a frame (which may start page fetches), waits until every fetch started so far has its answer, then runs
+    /// the frame that hands the answers to the game.
+    /// </summary>
+    public void AwaitWeb()
+    {
+        Engine.RunFrame();
+        if (!Engine.Web.WhenAllDone().Wait(LocalWebServer.HangGuard))
+            throw new TimeoutException($"page fetches still running after {LocalWebServer.HangGuard.TotalSeconds} s");
+        Engine.RunFrame();
     }
 
     /// <summary>Runs frames for this many seconds of real time.</summary>

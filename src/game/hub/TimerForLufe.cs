@@ -66,6 +66,14 @@ public sealed class TimerForLufe : Component
     public void ChekInternet()
     {
         var probe = Engine.Settings.Probe;
+        // With the probe turned off in the settings the game counts as online: nothing is fetched.
+        if (probe.IsOff)
+        {
+            _offline = false;
+            SetPanel(false);
+            return;
+        }
+
         GetHtmlFromUri(probe.Address, html =>
         {
             if (IsDestroyed) return;

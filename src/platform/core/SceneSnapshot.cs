@@ -7,8 +7,9 @@ namespace PocketFour.Platform;
 
 /// <summary>
 /// The scene snapshot as JSON: the active scene, the clocks, and every live object (inactive and kept ones
-/// included) in creation order with its transform, component types and widget facts. Widget rects are window
-/// pixels with the origin at the top left, so tools can click them through scripted input.
+/// included) in creation order with its transform, component types, widget facts, camera field of view and
+/// renderer state. Widget rects are window pixels with the origin at the top left, so tools can click them
+/// through scripted input.
 /// </summary>
 public static class SceneSnapshot
 {
@@ -71,6 +72,15 @@ public static class SceneSnapshot
         json.WriteEndArray();
         if (engine.Ui.Describe(obj) is { } widget) WriteWidget(json, widget, dx, dy);
         else json.WriteNull("widget");
+        if (obj.GetComponent<Camera>() is { } camera) json.WriteNumber("fieldOfView", Round(camera.FieldOfView));
+        if (obj.GetComponent<MeshRenderer>() is { } renderer)
+        {
+            json.WriteStartObject("renderer");
+            json.WriteBoolean("enabled", renderer.Enabled);
+            WriteColor(json, renderer.Color);
+            json.WriteEndObject();
+        }
+
         json.WriteEndObject();
     }
 
@@ -81,14 +91,19 @@ public static class SceneSnapshot
         json.WriteBoolean("visible", widget.Visible);
         json.WriteBoolean("enabled", widget.Enabled);
         json.WriteString("text", widget.Text);
-        json.WriteStartArray("color");
-        json.WriteNumberValue(widget.Color.R);
-        json.WriteNumberValue(widget.Color.G);
-        json.WriteNumberValue(widget.Color.B);
-        json.WriteNumberValue(widget.Color.A);
-        json.WriteEndArray();
+        WriteColor(json, widget.Color);
         json.WriteString("operation", widget.Operation);
         json.WriteEndObject();
+    }
+
+    private static void WriteColor(Utf8JsonWriter json, Color color)
+    {
+        json.WriteStartArray("color");
+        json.WriteNumberValue(color.R);
+        json.WriteNumberValue(color.G);
+        json.WriteNumberValue(color.B);
+        json.WriteNumberValue(color.A);
+        json.WriteEndArray();
     }
 
     /// <summary>An overlay's type and state, and what it tells of itself (kind, rects in window pixels, countdown).</summary>

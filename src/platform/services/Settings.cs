@@ -49,13 +49,14 @@ public sealed class Settings
         _pages.TryGetValue(name, out var address) ? address : "https://example.com/" + Uri.EscapeDataString(name);
 
     /// <summary>
-    /// Reads settings from JSON text: every key optional; unknown keys (outside "pages" and "ads.units"),
-    /// wrong types, out-of-range values and malformed JSON throw a <see cref="SettingsException"/>.
+    /// Reads settings from JSON text: every key optional; unknown keys, wrong types, out-of-range values and
+    /// malformed JSON throw a <see cref="SettingsException"/>. Page names and unit keys are checked against
+    /// <paramref name="names"/>; without it any name is taken there.
     /// </summary>
-    public static Settings Parse(string json) => SettingsReader.Parse(json, "settings");
+    public static Settings Parse(string json, SettingsNames? names = null) => SettingsReader.Parse(json, "settings", names);
 
     /// <summary>Reads a settings file; a missing or unreadable file is a <see cref="SettingsException"/> too.</summary>
-    public static Settings Load(string path)
+    public static Settings Load(string path, SettingsNames? names = null)
     {
         var source = $"settings file {path}";
         string text;
@@ -68,9 +69,10 @@ public sealed class Settings
         {
             throw new SettingsException($"{source}: cannot be read ({LogText.Reason(e)})");
         }
-        return SettingsReader.Parse(text, source);
+        return SettingsReader.Parse(text, source, names);
     }
 
     /// <summary>Like <see cref="Load"/>, but a file that does not exist gives the built-in defaults.</summary>
-    public static Settings LoadIfExists(string path) => File.Exists(path) ? Load(path) : new Settings();
+    public static Settings LoadIfExists(string path, SettingsNames? names = null) =>
+        File.Exists(path) ? Load(path, names) : new Settings();
 }

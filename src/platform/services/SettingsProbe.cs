@@ -2,7 +2,8 @@ namespace PocketFour.Platform;
 
 /// <summary>
 /// The connectivity probe: the page fetched to learn whether the network is there, and the text that page
-/// carries near its start. The default is the public example page, whose title holds "Example Domain".
+/// carries near its start. The default is the public example page, whose title holds "Example Domain"; the empty
+/// address means no probe at all.
 /// </summary>
 public sealed class SettingsProbe
 {
@@ -21,7 +22,10 @@ public sealed class SettingsProbe
         TimeoutSeconds = timeoutSeconds;
     }
 
+    /// <summary>An http or https address, or the empty text: no probe, the game counts as online.</summary>
     public string Address { get; }
+
+    public bool IsOff => Address.Length == 0;
 
     public string Marker { get; }
 

@@ -10,13 +10,16 @@ namespace PocketFour.Platform;
 internal sealed class SettingsReader
 {
     private readonly string _source;
+    private readonly SettingsNames? _names;
 
-    private SettingsReader(string source)
+    private SettingsReader(string source, SettingsNames? names)
     {
         _source = source;
+        _names = names;
     }
 
-    public static Settings Parse(string json, string source)
+    /// <param name="names">The known page and unit names; null accepts any name there.</param>
+    public static Settings Parse(string json, string source, SettingsNames? names = null)
     {
         JsonDocument document;
         try
@@ -29,7 +32,7 @@ internal sealed class SettingsReader
                 $"{source}: malformed JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}: {Reason(e)}");
         }
         using (document)
-            return new SettingsReader(source).ReadRoot(document.RootElement);
+            return new SettingsReader(source, names).ReadRoot(document.RootElement);
     }
 
     private Settings ReadRoot(JsonElement root)
@@ -42,7 +45,7 @@ internal sealed class SettingsReader
         {
             switch (name)
             {
-                case "pages": ReadMap(value, key, pages, Address); break;
+                case "pages": ReadMap(value, key, pages, _names?.Pages, Address); break;
                 case "probe": probe = ReadProbe(value, key); break;
                 case "ads": ads = ReadAds(value, key); break;
                 case "social": social = ReadSocial(value, key); break;
@@ -61,7 +64,8 @@ internal sealed class SettingsReader
         {
             switch (name)
             {
-                case "address": address = Address(value, key); break;
+                // The empty address turns the probe off.
+                case "address": address = value.ValueKind == JsonValueKind.String && value.GetString() == "" ? "" : Address(value, key); break;
                 case "marker": marker = Text(value, key, SettingsProbe.MaxMarkerLength); break;
                 case "timeoutSeconds":
                     timeout = Number(value, key, 0, SettingsProbe.MaxTimeoutSeconds, minExclusive: true);
@@ -87,7 +91,7 @@ internal sealed class SettingsReader
                 case "loadDelaySeconds": (delayMin, delayMax) = Range(value, key); break;
                 case "videoSeconds": videoSeconds = Number(value, key, 0, double.PositiveInfinity); break;
                 case "fail": fail = Bool(value, key); break;
-                case "units": ReadMap(value, key, units, (unit, unitKey) => Text(unit, unitKey)); break;
+                case "units": ReadMap(value, key, units, _names?.Units, (unit, unitKey) => Text(unit, unitKey)); break;
                 default: throw Unknown(key);
             }
         });
@@ -106,14 +110,16 @@ internal sealed class SettingsReader
         return new SettingsSocial(appId);
     }
 
-    /// <summary>An object whose names are free (page names, unit keys) and whose values share one check.</summary>
-    private void ReadMap(JsonElement section, string path, Dictionary<string, string> into,
+    /// <summary>An object of names (page names, unit keys), the known ones or any when null, whose values share one check.</summary>
+    private void ReadMap(JsonElement section, string path, Dictionary<string, string> into, IReadOnlySet<string>? known,
         Func<JsonElement, string, string> read)
     {
         ForEach(section, path, (key, name, value) =>
         {
             if (name.Length == 0)
                 throw Fail(path, "has an empty name in it");
+            if (known is not null && !known.Contains(name))
+                throw Fail(key, $"is not a known setting (one of {string.Join(", ", known.Order(StringComparer.Ordinal))})");
             into[name] = read(value, key);
         });
     }

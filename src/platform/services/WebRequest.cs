@@ -21,6 +21,8 @@ public sealed class WebRequest : IDisposable
     // Not disposed: it holds no timer, and fetches still starting may be linking to it.
     private readonly CancellationTokenSource _stopping = new();
     private volatile bool _disposed;
+    private readonly object _running = new();
+    private readonly HashSet<Task> _inFlight = new();
 
     /// <param name="post">Runs an action on the game thread at the next frame (the engine's Post).</param>
     /// <param name="handler">The HTTP handler; the default follows redirects and decompresses.</param>
@@ -49,7 +51,22 @@ public sealed class WebRequest : IDisposable
         ArgumentNullException.ThrowIfNull(onDone);
         if (_disposed)
             return Task.CompletedTask;
-        return Task.Run(async () => Deliver(await GetAsync(url, timeoutSeconds), onDone));
+        var fetch = Task.Run(async () => Deliver(await GetAsync(url, timeoutSeconds), onDone));
+        lock (_running) _inFlight.Add(fetch);
+        fetch.ContinueWith(done =>
+        {
+            lock (_running) _inFlight.Remove(done);
+        }, TaskScheduler.Default);
+        return fetch;
+    }
+
+    /// <summary>
+    /// Completes when every fetch started so far is over and its completion posted; the next frame delivers them.
+    /// Lets a caller wait for answers instead of counting frames.
+    /// </summary>
+    public Task WhenAllDone()
+    {
+        lock (_running) return Task.WhenAll(_inFlight.ToArray());
     }
 
     public void Dispose()

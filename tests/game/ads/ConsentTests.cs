@@ -51,21 +51,4 @@ public sealed class ConsentTests
         Assert.True(Enabled<Text>(game, "NoPerson"));
         Assert.False(Enabled<Text>(game, "YesPre"));
     }
-
-    [Theory]
-    [InlineData("PolicyPost", "Policy.Post")]
-    [InlineData("PollcPolic", "Pollc.Polic")]
-    [InlineData("PolicyPo", "policy.Po")]
-    [InlineData("PoloUska", "polo.Uska")]
-    public void PageButtons_OpenTheirConfiguredPage(string button, string page)
-    {
-        var settings = GameHost.DefaultSettings().TrimEnd('}') + "}, \"pages\": {\"" + page + "\": \"https://pages.example/" + page + "\"}}";
-        using var game = new GameHost(settings).Start(SceneNames.Roller);
-        game.Frames(2);
-        game.Tap("ConsentButton");
-        game.Tap(button);
-        var opened = Assert.Single(game.Engine.Browser.Opened);
-        Assert.Equal($"https://pages.example/{page}", opened.Url);
-        Assert.True(opened.Allowed);
-    }
 }

@@ -51,14 +51,14 @@ public sealed class LifeTimerTests
         using var game = new GameHost().Start(SceneNames.Hub);
         game.Seconds(5.5);
         var lives = game.Int(PlayerKeys.Life);
-        var probes = ProbePage.Online.Requests;
+        var probes = GameHost.OnlinePage.Requests;
         game.Engine.Scenes.Load(SceneNames.Stack);
         game.Seconds(3);
         game.Engine.Scenes.Load(SceneNames.Hub);
         game.Seconds(1.7); // a tick comes at the first frame past its second, so ticks drift a little late
         Assert.Equal(lives, game.Int(PlayerKeys.Life));
         Assert.Equal("9:50", Countdown(game));
-        Assert.Equal(probes, ProbePage.Online.Requests);
+        Assert.Equal(probes, GameHost.OnlinePage.Requests);
         Assert.Single(game.Engine.AllObjects, o => o.Name == "Oscar");
     }
 

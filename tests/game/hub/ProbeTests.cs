@@ -2,28 +2,18 @@ namespace PocketFour.Game.Tests;
 
 public sealed class ProbeTests
 {
-    private static GameHost HubWithProbe(ProbePage page) =>
-        new GameHost(GameHost.DefaultSettings(probe: page.Address)).Start(SceneNames.Hub);
-
-    /// <summary>Runs frames until the probe's answer has come back (it is fetched off the game thread).</summary>
-    private static void AwaitLog(GameHost game, string line, int count = 1)
-    {
-        for (var i = 0; i < 600 && game.Engine.Log.Lines.Count(l => l == line) < count; i++)
-        {
-            game.Frames(1);
-            Thread.Sleep(2);
-        }
-    }
+    private static GameHost HubWithProbe(string address) =>
+        new GameHost(GameHost.DefaultSettings(probe: address)).Start(SceneNames.Hub);
 
     [Theory]
     [InlineData(200)]
     [InlineData(298)]
     public void SuccessWithTheMarker_HidesTheOfflinePanel(int status)
     {
-        using var page = new ProbePage("<title>ok</title>", status);
-        using var game = HubWithProbe(page);
+        using var page = LocalWebServer.Answering(status, "<title>ok</title>");
+        using var game = HubWithProbe(page.Address);
         game.Object("Internitti").SetActive(true);
-        AwaitLog(game, "Yees");
+        game.AwaitWeb();
         Assert.Contains("Yees", game.Engine.Log.Lines);
         Assert.False(game.IsShown("Internitti"));
     }
@@ -34,30 +24,34 @@ public sealed class ProbeTests
     [InlineData(500)]
     public void FailureStatus_ShowsTheOfflinePanel_AndRetriesEveryFiveSeconds(int status)
     {
-        using var page = new ProbePage("<title>ok</title>", status);
-        using var game = HubWithProbe(page);
-        AwaitLog(game, "Nooo");
+        using var page = LocalWebServer.Answering(status, "<title>ok</title>");
+        using var game = HubWithProbe(page.Address);
+        game.AwaitWeb();
+        Assert.Contains("Nooo", game.Engine.Log.Lines);
         Assert.True(game.IsShown("Internitti"));
-        var requests = page.Requests;
+        Assert.Equal(1, page.Served);
         page.Status = 200;
-        game.Seconds(5.2);
-        AwaitLog(game, "Yees");
-        Assert.True(page.Requests > requests);
+        game.Seconds(4.8);
+        game.AwaitWeb();
+        Assert.Equal(1, page.Requests);
+        game.Seconds(0.4);
+        game.AwaitWeb();
+        Assert.Equal(2, page.Served);
+        Assert.Contains("Yees", game.Engine.Log.Lines);
         Assert.False(game.IsShown("Internitti"));
     }
 
     [Fact]
     public void PageWithoutTheMarker_LeavesThePanelAlone_AndDoesNotRetry()
     {
-        using var page = new ProbePage("<html>" + new string('x', 80) + "ok</html>");
-        using var game = HubWithProbe(page);
-        for (var i = 0; i < 100 && page.Requests == 0; i++)
-        {
-            game.Frames(1);
-            Thread.Sleep(2);
-        }
+        using var page = LocalWebServer.Answering(200, "<html>" + new string('x', 80) + "ok</html>");
+        using var game = HubWithProbe(page.Address);
+        game.AwaitWeb();
+        Assert.Equal(1, page.Served);
 
+        // The answer is in; a retry would come 5 s after it.
         game.Seconds(12);
+        game.AwaitWeb();
         Assert.Equal(1, page.Requests);
         Assert.False(game.IsShown("Internitti"));
         Assert.DoesNotContain("Yees", game.Engine.Log.Lines);
@@ -65,14 +59,27 @@ public sealed class ProbeTests
     }
 
     [Fact]
+    public void EmptyAddress_FetchesNothing_AndCountsAsOnline()
+    {
+        using var game = HubWithProbe("");
+        game.Object("Internitti").SetActive(true);
+        game.AwaitWeb();
+        game.Seconds(6);
+        Assert.False(game.IsShown("Internitti"));
+        Assert.DoesNotContain("Nooo", game.Engine.Log.Lines);
+        Assert.True(game.Engine.Web.WhenAllDone().IsCompleted);
+    }
+
+    [Fact]
     public void Unreachable_Probe_KeepsRetrying_InAGameScene_WithoutFailing()
     {
-        using var game = new GameHost(GameHost.DefaultSettings(probe: GameHost.OfflineProbe)).Start(SceneNames.Hub);
-        AwaitLog(game, "Nooo");
+        using var game = HubWithProbe(GameHost.OfflineProbe);
+        game.AwaitWeb();
+        Assert.Single(game.Engine.Log.Lines, l => l == "Nooo");
         Assert.True(game.IsShown("Internitti"));
         game.Engine.Scenes.Load(SceneNames.Tower);
         game.Seconds(5.5);
-        AwaitLog(game, "Nooo", 2);
+        game.AwaitWeb();
         Assert.Equal(2, game.Engine.Log.Lines.Count(l => l == "Nooo"));
 
         // Back in the hub, its new offline panel shows the state.
@@ -84,16 +91,12 @@ public sealed class ProbeTests
     [Fact]
     public void GetHtmlFromUri_GivesEightyCharacters_PaddedWithZeros()
     {
-        using var page = new ProbePage("short ok");
-        using var game = HubWithProbe(page);
+        using var page = LocalWebServer.Answering(200, "short ok");
+        using var game = HubWithProbe(page.Address);
         game.Frames(1);
         string? html = null;
         game.Component<TimerForLufe>("Oscar").GetHtmlFromUri(page.Address, h => html = h);
-        for (var i = 0; i < 300 && html is null; i++)
-        {
-            game.Frames(1);
-            Thread.Sleep(2);
-        }
+        game.AwaitWeb();
 
         Assert.Equal(80, html!.Length);
         Assert.StartsWith("short ok\0", html);

@@ -49,6 +49,30 @@ public sealed class SceneSnapshotTests
     }
 
     [Fact]
+    public void ToJson_GivesTheCamerasFieldOfView_AndEachRenderersState()
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            scene.Create("Main Camera").AddComponent<Camera>().FieldOfView = 82.5f;
+            var shown = scene.Create("Shown").AddComponent<MeshRenderer>();
+            shown.Color = new Color(10, 20, 30, 200);
+            scene.Create("Hidden").AddComponent<MeshRenderer>().Enabled = false;
+            scene.Create("Plain");
+        });
+        engine.Frames(1);
+
+        using var doc = JsonDocument.Parse(SceneSnapshot.ToJson(engine));
+        var objects = doc.RootElement.GetProperty("objects").EnumerateArray().ToDictionary(o => o.GetProperty("name").GetString()!);
+
+        Assert.Equal(82.5, objects["Main Camera"].GetProperty("fieldOfView").GetDouble());
+        Assert.False(objects["Main Camera"].TryGetProperty("renderer", out _));
+        Assert.Equal("""{"enabled":true,"color":[10,20,30,200]}""", Compact(objects["Shown"].GetProperty("renderer")));
+        Assert.Equal("""{"enabled":false,"color":[255,255,255,255]}""", Compact(objects["Hidden"].GetProperty("renderer")));
+        Assert.False(objects["Plain"].TryGetProperty("fieldOfView", out _));
+        Assert.False(objects["Plain"].TryGetProperty("renderer", out _));
+    }
+
+    [Fact]
     public void Write_IncludesKeptObjects_AfterASceneLoad()
     {
         using var dir = new TempDir();

@@ -85,6 +85,40 @@ public sealed class SettingsTests
         Assert.DoesNotContain('\n', error.Message);
     }
 
+    [Fact]
+    public void EmptyProbeAddress_TurnsTheProbeOff()
+    {
+        Assert.True(Settings.Parse("""{"probe": {"address": ""}}""").Probe.IsOff);
+        Assert.False(new Settings().Probe.IsOff);
+    }
+
+    private static readonly SettingsNames Known = new(["privacy", "Policy.Post"], ["AddiAds.banner", "Ads.rewarded"]);
+
+    [Fact]
+    public void Parse_TakesTheKnownPageAndUnitNames()
+    {
+        var settings = Settings.Parse("""
+            {"pages": {"Policy.Post": "https://example.org/p"}, "ads": {"units": {"Ads.rewarded": "unit-7"}}}
+            """, Known);
+
+        Assert.Equal("https://example.org/p", settings.Page("Policy.Post"));
+        Assert.Equal("unit-7", settings.Ads.Unit("Ads.rewarded"));
+    }
+
+    [Theory]
+    [InlineData("""{"pages": {"privcy": "https://example.com/"}}""", "pages.privcy")]
+    [InlineData("""{"pages": {"policy.post": "https://example.com/"}}""", "pages.policy.post")]
+    [InlineData("""{"ads": {"units": {"AddiAds.baner": "x"}}}""", "ads.units.AddiAds.baner")]
+    [InlineData("""{"ads": {"units": {"Ads.banner": "x"}}}""", "ads.units.Ads.banner")]
+    public void Parse_RejectsPageAndUnitNames_ThatAreNotKnown(string json, string key)
+    {
+        var error = Assert.Throws<SettingsException>(() => Settings.Parse(json, Known));
+
+        Assert.Equal(key, error.Key);
+        Assert.Contains("is not a known setting", error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
     [Theory]
     [InlineData("""{"probe": {""", "line 1")]
     [InlineData("{\n  \"ads\": {\"fillRate\": 1,}\n}", "line 2")]

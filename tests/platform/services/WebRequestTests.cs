@@ -27,7 +27,9 @@ public sealed class WebRequestTests : IDisposable
     [InlineData(500, "", false)]
     public async Task Fetch_DeliversStatusAndBody_WhenTheServerAnswers(int status, string body, bool success)
     {
-        using var server = LocalHttpServer.Answering(status, body);
+        using var server = LocalWebServer.Answering(status, body);
+        // The body is UTF-8 whatever the header says; the probe reads it so.
+        server.ContentType = "text/html; charset=iso-8859-1";
 
         var result = await FetchOnGameThread(server.Address + "page", 5);
 
@@ -41,7 +43,7 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public async Task Fetch_FollowsRedirects()
     {
-        using var server = new LocalHttpServer(context =>
+        using var server = LocalWebServer.Custom(context =>
         {
             if (context.Request.Url!.AbsolutePath == "/final")
             {
@@ -61,7 +63,7 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public async Task Fetch_CutsTheBodyAtItsLimit_WhenThePageIsHuge()
     {
-        using var server = LocalHttpServer.Answering(200, new string('x', WebRequest.MaxBodyBytes * 2));
+        using var server = LocalWebServer.Answering(200, new string('x', WebRequest.MaxBodyBytes * 2));
 
         var result = await FetchOnGameThread(server.Address, 10);
 
@@ -71,7 +73,7 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public async Task Fetch_GivesANetworkError_WhenTheServerNeverAnswers()
     {
-        using var server = new LocalHttpServer(answer: null);
+        using var server = LocalWebServer.Silent();
 
         var result = await FetchOnGameThread(server.Address, 1);
 
@@ -84,7 +86,7 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public async Task Fetch_GivesANetworkError_WhenNothingListens()
     {
-        var result = await FetchOnGameThread($"http://127.0.0.1:{LocalHttpServer.FreePort()}/", 5);
+        var result = await FetchOnGameThread($"http://127.0.0.1:{LocalWebServer.FreePort()}/", 5);
 
         Assert.True(result.IsNetworkError);
         Assert.Equal("", result.Body);
@@ -106,7 +108,7 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public async Task Dispose_CancelsTheRequestAndDropsItsCompletion_WhileARequestIsInFlight()
     {
-        using var server = new LocalHttpServer(answer: null);
+        using var server = LocalWebServer.Silent();
         var called = false;
         var fetch = _web.Fetch(server.Address, 30, _ => called = true);
         await server.Requested.WaitAsync(HangGuard);

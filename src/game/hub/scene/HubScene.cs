@@ -152,8 +152,11 @@ public static class HubScene
 
     private static GameObject BuildOfflinePanel(GameObject canvas)
     {
-        var (root, card) = Panel(canvas, "Internitti", "Offline", 560, Palette.InkSoft);
-        Label(card, "InternittiInfo", "No internet connection.\nChecking again every few seconds…", 40, 220, 820, 220, 46, Palette.Ink);
+        var (root, card) = Panel(canvas, "Internitti", "Offline", 720, Palette.InkSoft);
+        Label(card, "InternittiInfo", "The game could not reach its check page,\nso it waits for the internet here\nand tries again every 5 seconds.",
+            40, 180, 820, 240, 42, Palette.Ink);
+        Label(card, "InternittiHelp", "To play offline, set \"address\": \"\" under\n\"probe\" in settings.json (see README).",
+            40, 440, 820, 200, 38, Palette.InkSoft);
         return root;
     }
 
