@@ -32,7 +32,7 @@ internal sealed class GameHost : IDisposable
             Seed = seed,
             RethrowErrors = true,
             InputSource = _taps,
-            Settings = Settings.Parse(settingsJson ?? DefaultSettings(), GameSettings.Names),
+            Settings = OnThisMachine(Settings.Parse(settingsJson ?? DefaultSettings(), GameSettings.Names)),
             Now = now,
         });
         GameScenes.Register(Engine);
@@ -54,6 +54,15 @@ internal sealed class GameHost : IDisposable
         return "{\"probe\": {\"address\": \"" + (probe ?? OnlinePage.Address) + "\", \"marker\": \"ok\", \"timeoutSeconds\": 1}, " +
                "\"ads\": {\"fillRate\": " + fillRate.ToString(c) + ", \"loadDelaySeconds\": [" + delayMin.ToString(c) + ", " +
                delayMax.ToString(c) + "], \"videoSeconds\": 2, \"fail\": " + (fail ? "true" : "false") + "}}";
+    }
+
+    /// <summary>No test reaches beyond this machine: the probe is off or asks a page on it.</summary>
+    private static Settings OnThisMachine(Settings settings)
+    {
+        var probe = settings.Probe;
+        if (!probe.IsOff && !(Uri.TryCreate(probe.Address, UriKind.Absolute, out var address) && address.IsLoopback))
+            throw new InvalidOperationException($"the probe of a test must be off or on this machine, not {probe.Address}");
+        return settings;
     }
 
     public GameHost Start(string scene)
