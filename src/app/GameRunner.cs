@@ -43,6 +43,7 @@ internal sealed class GameRunner
             DataDir = _plan.DataDir,
             Seed = _plan.Seed,
             Renderer = renderer,
+            AudioDevice = options.Headless ? null : new RaylibAudioDevice(),
             InputSource = (IInputSource?)autoplay ?? (_plan.Script is { } script ? new ScriptedInput(script) : options.Headless ? null : new LiveInput()),
             Settings = _plan.Settings,
             EchoLog = true,

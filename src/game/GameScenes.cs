@@ -25,9 +25,10 @@ public static class GameScenes
 
     public static IReadOnlyList<string> Names { get; } = BuildList.Select(s => s.Name).ToArray();
 
-    /// <summary>Registers every scene with the engine, in build-index order.</summary>
+    /// <summary>Registers every scene with the engine, in build-index order, and the sounds they play.</summary>
     public static void Register(Engine engine)
     {
         foreach (var (name, build) in BuildList) engine.Scenes.Register(name, build);
+        GameAudio.Install(engine);
     }
 }

@@ -76,7 +76,11 @@ public abstract class AdController : Component
         else Log.Write("Dude, your ad's not loaded yet.");
     }
 
-    public void HandleOnAdRewarded(object? sender, AdReward reward) => PayRewarded(RewardKind);
+    public void HandleOnAdRewarded(object? sender, AdReward reward)
+    {
+        Engine.Audio.Play(Sounds.AdvertReward);
+        PayRewarded(RewardKind);
+    }
 
     public void HandleOnAdClosed(object? sender, EventArgs args) => TidyAfterClose(RewardKind);
 

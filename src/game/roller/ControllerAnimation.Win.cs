@@ -25,6 +25,7 @@ public sealed partial class ControllerAnimation
         }
 
         One?.SetActive(true);
+        Engine.Audio.Play(Sounds.RollerWin);
         Log.Write("11111111");
         Animate(Level, _monaLevel ? "Finish" : null);
         yield return Wait.Seconds(0.3f);

@@ -22,6 +22,7 @@ public sealed partial class Main
         targetX = PosX;
         targetY = PosY;
         moving = true;
+        Engine.Audio.Play(Sounds.RollerRoll);
         timeToMove = speed * dist;
         yield return Wait.Seconds(timeToMove);
 

@@ -33,6 +33,7 @@ public sealed class Paint : Component
         var splash = Child(SplashChild);
         if (entering)
         {
+            Engine.Audio.Play(Sounds.RollerPaint);
             _rend = splash is { Transform.ChildCount: > 0 } ? splash.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>() : null;
             if (_rend is not null) _rend.Color = RollerGroups.Tint(group);
         }

@@ -134,6 +134,7 @@ public static class UiKit
         var card = Box(root, name + " Card", 90, top, 900, cardHeight, Palette.Card, 48f).GameObject;
         Box(card, name + " Band", 0, 0, 900, 150, accent, 48f);
         Label(card, name + " Title", title, 0, 10, 900, 130, 70, Palette.White, outline: true);
+        root.AddComponent<PanelSound>();
         root.SetActive(active);
         return (root, card);
     }

@@ -20,10 +20,13 @@ public sealed partial class Engine
 
     public Clock Clock { get; private set; }
 
+    /// <summary>The game's sounds and its music loop.</summary>
+    public AudioService Audio { get; private set; }
+
     /// <summary>Page fetches off the game thread, their results handed back on it.</summary>
     public WebRequest Web { get; private set; }
 
-    [MemberNotNull(nameof(Events), nameof(Analytics), nameof(Social), nameof(Ads), nameof(Browser), nameof(Clock), nameof(Web))]
+    [MemberNotNull(nameof(Events), nameof(Analytics), nameof(Social), nameof(Ads), nameof(Browser), nameof(Clock), nameof(Web), nameof(Audio))]
     private void CreateServices()
     {
         Events = new EventLog(DataFile("events.jsonl"), () => Time.UnscaledTotal);
@@ -34,17 +37,20 @@ public sealed partial class Engine
             open => Events.Write("browser", "open", new Dictionary<string, object> { ["url"] = open.Url, ["allowed"] = open.Allowed }));
         Clock = new Clock(Options.Now);
         Web = new WebRequest(Post);
+        Audio = new AudioService(Options.AudioDevice ?? new NullAudioDevice(), Log);
     }
 
     /// <summary>Once a frame, after input: services that keep their own time (adverts) move on.</summary>
     private void UpdateServices()
     {
         Ads.Update(Time.UnscaledTotal);
+        Audio.Update();
     }
 
     private void DisposeServices()
     {
         Web.Dispose();
+        Audio.Dispose();
         Events.Dispose();
     }
 }

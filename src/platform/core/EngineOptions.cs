@@ -13,6 +13,9 @@ public sealed class EngineOptions
 
     public IInputSource? InputSource { get; init; }
 
+    /// <summary>Where sounds are heard; the silent device (which still records what plays) when not given.</summary>
+    public IAudioDevice? AudioDevice { get; init; }
+
     public Settings? Settings { get; init; }
 
     /// <summary>Whether log lines also go to standard output.</summary>

@@ -47,7 +47,15 @@ public sealed partial class PreferenceStore
 
     public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
 
-    public void SetInt(string key, int value) => Set(_ints, _strings, key, value);
+    /// <summary>A stored integer changed from one value to another (key, before, after); first writes of a key do not count.</summary>
+    public event Action<string, int, int>? IntChanged;
+
+    public void SetInt(string key, int value)
+    {
+        var had = _ints.TryGetValue(key, out var before);
+        Set(_ints, _strings, key, value);
+        if (had && before != value) IntChanged?.Invoke(key, before, value);
+    }
 
     public void SetString(string key, string value)
     {

@@ -58,6 +58,7 @@ public sealed class Button : Component
     public void Click()
     {
         if (!Interactable || !IsActiveAndEnabled) return;
+        if (Engine.Ui.ClickSound is { } sound) Engine.Audio.Play(sound);
         try
         {
             Clicked?.Invoke();

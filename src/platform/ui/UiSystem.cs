@@ -28,6 +28,9 @@ public sealed partial class UiSystem
         }
     }
 
+    /// <summary>The sound every button click plays (a name the engine's audio knows), or null for none.</summary>
+    public string? ClickSound { get; set; }
+
     /// <summary>The snapshot facts of the object's widget, or null when it has no UI part.</summary>
     public WidgetInfo? Describe(GameObject obj)
     {

@@ -112,8 +112,10 @@ public static class HubScene
         Button(card, "SoundOff", "Sound off", 60, 200, 370, 120, Palette.NightLight, polic.Off);
         Button(card, "SoundOn", "Sound on", 470, 200, 370, 120, Palette.Teal, polic.On);
         var marker = Label(card, "Sounoff", "Sound is off", 0, 330, 900, 70, 44, Palette.Pink).GameObject;
-        marker.SetActive(false);
+        // The marker shows the choice made earlier in this run: silence lasts until the player turns sound on.
+        marker.SetActive(canvas.Engine.Audio.Muted);
         polic.Sounoff = marker;
+        polic.GameObject.AddComponent<HubSound>().Marker = marker;
         Button(card, "Privacy", "Privacy policy", 140, 430, 620, 120, Palette.Blue, polic.Policd);
         Button(card, "RateUs", "Rate the game", 140, 590, 620, 120, Palette.Orange, polic.Rate, ImageShape.Star, 50);
         Button(card, "JoinUs", "Join us", 140, 750, 620, 120, Palette.Green, polic.joi, ImageShape.Heart, 50);
