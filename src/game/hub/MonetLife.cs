@@ -31,6 +31,8 @@ public sealed class MonetLife : Component
     /// <summary>The level-start bonus waiting to be paid; 0 when none is.</summary>
     public int LaveCoin;
 
+    private RoutineHandle? _opening;
+
     protected override void Start()
     {
         if (Polic.Prid != GameIds.Hole) return;
@@ -106,6 +108,8 @@ public sealed class MonetLife : Component
 
     public void OpSun()
     {
+        // A chest closed with its close button kept the pictures it had; every chest starts shut.
+        ShowChestShut();
         Obji?.SetActive(true);
         lave = RewardDraw.Pick(Random, RewardDraw.Chest);
         lavish?.SetText(lave);
@@ -116,7 +120,7 @@ public sealed class MonetLife : Component
     {
         CloseBag?.SetActive(false);
         OpenBag?.SetActive(true);
-        StartRoutine(OpPack());
+        _opening = StartRoutine(OpPack());
     }
 
     public void TakeMony()
@@ -142,13 +146,21 @@ public sealed class MonetLife : Component
     private void CloseChest(bool logRelease)
     {
         PackRek?.SetActive(false);
-        OpenMoneBag?.SetActive(false);
-        OpenBag?.SetActive(false);
-        CloseBag?.SetActive(true);
+        ShowChestShut();
         Obji?.SetActive(false);
         Blockers.Set(this, ObjectNames.GameBlocker, false);
         HoldGameInput(false);
         if (logRelease && Polic.Prid == GameIds.Stack) Log.Write("33333");
+    }
+
+    /// <summary>The closed chest picture only; an opening still under way is called off.</summary>
+    private void ShowChestShut()
+    {
+        StopRoutine(_opening);
+        _opening = null;
+        OpenMoneBag?.SetActive(false);
+        OpenBag?.SetActive(false);
+        CloseBag?.SetActive(true);
     }
 
     /// <summary>

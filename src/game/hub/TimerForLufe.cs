@@ -20,6 +20,9 @@ public sealed class TimerForLufe : Component
     private const int ProbeLength = 80;
     private bool _offline;
 
+    /// <summary>The countdown as of the last tick, kept while no hub shows it; the full ten minutes before the first tick.</summary>
+    private string _countdown = "10:0";
+
     protected override void Start()
     {
         if (One == 0)
@@ -36,6 +39,9 @@ public sealed class TimerForLufe : Component
             Find(ObjectNames.LifeTimer)?.GetComponent<TimerForLufe>()?.Adopt(Internitti);
         }
 
+        // The ticks write the countdown once a second; a hub that has just loaded shows it from its first frame.
+        Find(ObjectNames.LifeTimer)?.GetComponent<TimerForLufe>()?.ShowCountdown();
+
         if (GameObject.Name == ObjectNames.LifeTimer) ChekInternet();
     }
 
@@ -47,10 +53,8 @@ public sealed class TimerForLufe : Component
         yield return Wait.Seconds(1f);
         Seco -= 1;
         StartRoutine(Time());
-        if (Engine.Scenes.Active?.Name == SceneNames.Hub)
-        {
-            Find(ObjectNames.MainCamera)?.GetComponent<Polic>()?.TimerHealth?.SetText($"{Mins}:{Seco}");
-        }
+        _countdown = $"{Mins}:{Seco}";
+        if (Engine.Scenes.Active?.Name == SceneNames.Hub) ShowCountdown();
 
         if (Seco <= 0)
         {
@@ -61,6 +65,9 @@ public sealed class TimerForLufe : Component
 
         if (Mins < 0) Mins = 9;
     }
+
+    /// <summary>Writes the countdown into the hub.</summary>
+    private void ShowCountdown() => Find(ObjectNames.MainCamera)?.GetComponent<Polic>()?.TimerHealth?.SetText(_countdown);
 
     /// <summary>Fetches the probe page and shows or hides the offline panel by what comes back.</summary>
     public void ChekInternet()

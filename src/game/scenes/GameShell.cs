@@ -48,8 +48,8 @@ public static class GameShell
         var panel = canvas.AddComponent<MonetLife>();
         var gameLayer = Fill(canvas, "GameLayer");
         BuildTopBar(canvas, panel, launcher, setup);
-        panel.Laveshka = Notice(canvas, "Laveshka", "+0", 450, Palette.Gold);
-        panel.Laveshka.GetComponent<Image>()!.Color = Palette.Green;
+        // The level-start bonus hangs on the coins counter's top edge, where it covers neither the play nor the counter.
+        panel.Laveshka = Badge(canvas, "Laveshka", "+0", ImageShape.Coin, Palette.Gold, 840, 150, 220, Palette.Green);
         panel.Obb = Notice(canvas, "Obb", "A life for this level", 620, Palette.HeartRed);
         launcher.HeltRoller = BuildOutOfLives(canvas, panel, launcher, ads, setup);
         BuildChest(canvas, panel, ads, setup);
@@ -84,11 +84,11 @@ public static class GameShell
         CloseButton(card, "HeltClose", launcher.CloseNazad);
         Icon(card, "HeltHeart", ImageShape.Heart, 360, 190, 180, Palette.InkSoft);
         Label(card, "HeltInfo", "Get lives to play on,\nor go back to the games.", 40, 390, 820, 150, 44, Palette.Ink);
-        Button(card, "HeltBuy", "5 lives · 80 coins", 90, 570, 720, 140, Palette.Green, panel.PokupunLife, ImageShape.Coin, 50);
+        Button(card, "HeltBuy", "5 lives · 80 coins", 90, 570, 720, 140, Palette.Green, panel.PokupunLife, ImageShape.Coin, 50, iconColor: Palette.Gold);
         var video = Button(card, "HeltVideo", "3 lives · watch video", 90, 750, 720, 140, Palette.Blue, null, ImageShape.Play, 50);
         BindAll(video, setup.LifeVideo(ads, panel));
         panel.Buea = Notice(root, "Buea", "Not enough coins", 1480, Palette.Pink);
-        panel.Pof = HubScene.LoadingVeil(root, "Pof");
+        panel.Pof = LoadingVeil(root, card, "Pof");
         return root;
     }
 
@@ -112,7 +112,7 @@ public static class GameShell
         var take = Button(card, "TakeMony", "Take", 480, 720, 340, 140, Palette.Green, null, ImageShape.Play);
         BindAll(take, setup.TakeChest(ads, panel));
 
-        panel.PackRek = HubScene.LoadingVeil(root, "PackRek");
+        panel.PackRek = LoadingVeil(root, card, "PackRek");
     }
 
     private static void BindAll(Button button, Action[] operations)

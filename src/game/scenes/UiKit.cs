@@ -8,6 +8,9 @@ namespace PocketFour.Game;
 /// </summary>
 public static class UiKit
 {
+    /// <summary>A pop into view: from a third of the size, overshooting a little.</summary>
+    public static readonly AnimatorClip PopIn = new() { Name = "Pop", Duration = 0.3f, Easing = Easing.OutBack, Scale = (new System.Numerics.Vector3(0.3f), System.Numerics.Vector3.One) };
+
     /// <summary>Where the shipped font lies next to the program.</summary>
     public static string FontPath => Path.Combine(AppContext.BaseDirectory, "fonts", "DejaVuSans.ttf");
 
@@ -84,11 +87,13 @@ public static class UiKit
     }
 
     /// <summary>
-    /// A raised rounded button with a caption (and an icon left of it when given); unbound when no action is given.
+    /// A raised rounded button with a caption (and an icon left of it when given, white unless a colour is given);
+    /// unbound when no action is given.
     /// A bound method names itself; a lambda needs its <paramref name="operation"/> name.
     /// </summary>
     public static Button Button(GameObject parent, string name, string caption, float x, float y, float w, float h,
-        Color color, Action? action, ImageShape? icon = null, float textSize = 56f, string? operation = null)
+        Color color, Action? action, ImageShape? icon = null, float textSize = 56f, string? operation = null,
+        Color? iconColor = null)
     {
         var face = Group(parent, name, x, y, w, h);
         Paint(face, color, Math.Min(h / 2f, 44f));
@@ -97,7 +102,7 @@ public static class UiKit
         if (icon is { } shape)
         {
             var iconSize = h * 0.6f;
-            Icon(face, name + " Icon", shape, h * 0.25f, (h - iconSize) / 2f, iconSize, Palette.White);
+            Icon(face, name + " Icon", shape, h * 0.25f, (h - iconSize) / 2f, iconSize, iconColor ?? Palette.White);
             Label(face, name + " Text", caption, h * 0.9f, 0, w - h * 1.0f, h, textSize, Palette.White, outline: true);
         }
         else if (caption.Length > 0)
@@ -130,8 +135,7 @@ public static class UiKit
         Color accent, bool active = false)
     {
         var root = Veil(parent, name);
-        var top = (PocketFour.Platform.Canvas.ReferenceHeight - cardHeight) / 2f;
-        var card = Box(root, name + " Card", 90, top, 900, cardHeight, Palette.Card, 48f).GameObject;
+        var card = Box(root, name + " Card", 90, (PocketFour.Platform.Canvas.ReferenceHeight - cardHeight) / 2f, 900, cardHeight, Palette.Card, 48f).GameObject;
         Box(card, name + " Band", 0, 0, 900, 150, accent, 48f);
         Label(card, name + " Title", title, 0, 10, 900, 130, 70, Palette.White, outline: true);
         root.AddComponent<PanelSound>();
@@ -139,9 +143,44 @@ public static class UiKit
         return (root, card);
     }
 
+    /// <summary>
+    /// A veil with a "loading" line, shown over a panel while a video is on its way. The line sits in its own
+    /// strip just above the card, clear of the card's buttons and captions.
+    /// </summary>
+    public static GameObject LoadingVeil(GameObject panelRoot, GameObject card, string name)
+    {
+        var veil = Veil(panelRoot, name);
+        // The card was placed by SetRect: its pivot is its centre, y up from the canvas top.
+        var rect = card.GetComponent<RectTransform>()!;
+        var cardTop = -rect.AnchoredPosition.Y - rect.SizeDelta.Y / 2f;
+        var strip = Box(veil, name + " Strip", 190, cardTop - 140, 700, 110, Palette.Night, 55f).GameObject;
+        strip.GetComponent<Image>()!.RaycastTarget = false;
+        Icon(strip, name + " Icon", ImageShape.Play, 40, 20, 70, Palette.Gold);
+        Label(strip, name + " Text", "Loading video…", 120, 0, 540, 110, 52, Palette.White, outline: true);
+        veil.SetActive(false);
+        return veil;
+    }
+
     /// <summary>The round close button at a card's top-right corner.</summary>
     public static Button CloseButton(GameObject card, string name, Action action, string? operation = null) =>
         IconButton(card, name, ImageShape.Close, 900 - 130, 20, 110, Palette.Pink, action, operation);
+
+    /// <summary>
+    /// A small pill with a short text and an icon after it, hidden until shown, that pops in each time it shows:
+    /// what a counter just gained or lost, hung on the counter's edge.
+    /// </summary>
+    public static GameObject Badge(GameObject parent, string name, string text, ImageShape icon, Color iconColor,
+        float x, float y, float w, Color color)
+    {
+        const float h = 92f;
+        var badge = Box(parent, name, x, y, w, h, color, h / 2f).GameObject;
+        badge.GetComponent<Image>()!.RaycastTarget = false;
+        Label(badge, name + " Text", text, 16, 0, w - h - 30, h, 44, Palette.White, TextAnchor.MiddleRight, outline: true);
+        Icon(badge, name + " Icon", icon, w - h + 2, 12, h - 24, iconColor);
+        badge.AddComponent<Animator>().EntryClip = PopIn;
+        badge.SetActive(false);
+        return badge;
+    }
 
     /// <summary>A short notice strip (hidden until shown).</summary>
     public static GameObject Notice(GameObject parent, string name, string text, float y, Color color)

@@ -63,6 +63,22 @@ public sealed class LifeTimerTests
     }
 
     [Fact]
+    public void EveryHubLoad_ShowsTheCountdownFromItsFirstFrame()
+    {
+        using var game = new GameHost().Start(SceneNames.Hub);
+        game.Frames(1);
+        Assert.Equal("10:0", Countdown(game)); // the full ten minutes, until the first tick
+        game.Seconds(2.5);
+        game.Engine.Scenes.Load(SceneNames.Stack);
+        game.Seconds(3);
+        game.Engine.Scenes.Load(SceneNames.Hub);
+        game.Frames(2); // the frame that ends with the load, then the hub's first
+        var timer = game.Component<TimerForLufe>("Oscar");
+        Assert.InRange(timer.Seco, 50, 56);
+        Assert.Equal($"9:{timer.Seco}", Countdown(game));
+    }
+
+    [Fact]
     public void NewProcess_ResetsLives_WhateverWasStored()
     {
         using var dir = new TempFolder();

@@ -111,6 +111,27 @@ public sealed class PanelTests
     }
 
     [Theory]
+    [InlineData(0.3)] // closed while the bag opens: the coins must not come out later
+    [InlineData(1.5)] // closed with the coins out
+    public void ChestClosedWithItsCloseButton_ShowsTheNextChestShut(double openFor)
+    {
+        using var game = new GameHost();
+        Polic.Prid = 1;
+        game.Start(SceneNames.Roller).Frames(2);
+        Panel(game).OpSun();
+        game.Tap("OpenPack");
+        game.Seconds(openFor);
+        game.Tap("ObjiClose");
+        Assert.False(game.IsShown("Obji"));
+        game.Seconds(1.5);
+        Panel(game).OpSun();
+        game.Seconds(0.2);
+        Assert.True(game.IsShown("CloseBag"));
+        Assert.False(game.IsShown("OpenBag"));
+        Assert.False(game.IsShown("OpenMoneBag"));
+    }
+
+    [Theory]
     [InlineData(1, 0, true, false)]
     [InlineData(2, 1, false, true)]
     [InlineData(0, -1, true, false)]

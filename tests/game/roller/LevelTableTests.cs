@@ -69,6 +69,36 @@ public sealed class LevelTableTests
 
     [Theory]
     [MemberData(nameof(Levels))]
+    public void Board_HasNoEmptyCellShutInByWalls(int level)
+    {
+        // Open: empty and on the table's edge, or next to an open cell. What stays empty but not open is a pit.
+        var open = new bool[levels.Rows, levels.Columns];
+        for (var grown = true; grown;)
+        {
+            grown = false;
+            for (var row = 0; row < levels.Rows; row++)
+            {
+                for (var column = 0; column < levels.Columns; column++)
+                {
+                    if (open[row, column] || Table[level, row, column] != levels.Empty) continue;
+                    var onEdge = row == 0 || column == 0 || row == levels.Rows - 1 || column == levels.Columns - 1;
+                    if (!onEdge && !open[row - 1, column] && !open[row + 1, column] && !open[row, column - 1] && !open[row, column + 1]) continue;
+                    open[row, column] = grown = true;
+                }
+            }
+        }
+
+        for (var row = 0; row < levels.Rows; row++)
+        {
+            for (var column = 0; column < levels.Columns; column++)
+            {
+                Assert.False(Table[level, row, column] == levels.Empty && !open[row, column], $"empty cell ({row}, {column}) is shut in");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
     public void Board_IsPaintedWhole_ByTheSolversRolls_AndCannotStrandTheBall(int level)
     {
         var solver = new BoardSolver(Table, level);

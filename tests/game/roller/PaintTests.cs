@@ -95,6 +95,21 @@ public sealed class PaintTests
     }
 
     [Fact]
+    public void EveryGroupsPaint_StandsOutFromTheWalls()
+    {
+        using var game = RollerPlay.Enter(1);
+        var tile = TileAt(game, 6, 8);
+        var walls = game.Engine.AllObjects.Where(o => o.Name == "Cube(Clone)" && !o.IsDestroyed).ToList();
+        Assert.NotEmpty(walls);
+        var wall = Assert.Single(walls.Select(w => w.GetComponent<MeshRenderer>()!.Color).Distinct());
+        for (var layer = 1; layer <= 5; layer++)
+        {
+            var ratio = Contrast(Renderer(tile, layer).Color, wall);
+            Assert.True(ratio >= 3.0, $"paint layer {layer} against the walls: {ratio:0.00}:1");
+        }
+    }
+
+    [Fact]
     public void Finisa_BringsOutTheBallsChildren6To8_HalfASecondApart()
     {
         using var game = RollerPlay.Enter(1);

@@ -55,6 +55,7 @@ internal static class BoardCarver
         }
 
         ClearLoneWalls(cells);
+        FillShutInCells(cells);
         return Check(cells, floor, target);
     }
 
@@ -97,6 +98,55 @@ internal static class BoardCarver
         }
 
         foreach (var (row, column) in lone) cells[row, column] = levels.Empty;
+    }
+
+    /// <summary>Empty cells that no path of empty cells joins to the table's edge become wall.</summary>
+    private static void FillShutInCells(int[,] cells)
+    {
+        var open = OpenToTheEdge(cells);
+        for (var row = 0; row < levels.Rows; row++)
+        {
+            for (var column = 0; column < levels.Columns; column++)
+            {
+                if (cells[row, column] == levels.Empty && !open[row, column]) cells[row, column] = levels.Wall;
+            }
+        }
+    }
+
+    /// <summary>The empty cells joined to the table's edge by empty cells, found by a flood from the edge.</summary>
+    private static bool[,] OpenToTheEdge(int[,] cells)
+    {
+        var open = new bool[levels.Rows, levels.Columns];
+        var queue = new Queue<(int Row, int Column)>();
+        void Reach(int row, int column)
+        {
+            if (row < 0 || row >= levels.Rows || column < 0 || column >= levels.Columns) return;
+            if (open[row, column] || cells[row, column] != levels.Empty) return;
+            open[row, column] = true;
+            queue.Enqueue((row, column));
+        }
+
+        for (var row = 0; row < levels.Rows; row++)
+        {
+            Reach(row, 0);
+            Reach(row, levels.Columns - 1);
+        }
+
+        for (var column = 0; column < levels.Columns; column++)
+        {
+            Reach(0, column);
+            Reach(levels.Rows - 1, column);
+        }
+
+        while (queue.TryDequeue(out var at))
+        {
+            Reach(at.Row - 1, at.Column);
+            Reach(at.Row + 1, at.Column);
+            Reach(at.Row, at.Column - 1);
+            Reach(at.Row, at.Column + 1);
+        }
+
+        return open;
     }
 
     private static bool TouchesFloor(int[,] cells, int row, int column)

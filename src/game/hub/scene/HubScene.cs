@@ -86,10 +86,10 @@ public static class HubScene
         CloseButton(card, "HealeClose", () => polic.OpenHealth(0), "Polic.OpenHealth");
         Icon(card, "HealeHeart", ImageShape.Heart, 360, 190, 180, Palette.HeartRed);
         Label(card, "HealeInfo", "A life comes back every minute.", 40, 390, 820, 80, 44, Palette.Ink);
-        Button(card, "BuyLives", "5 lives · 80 coins", 90, 500, 720, 140, Palette.Green, shop.PokupunLife, ImageShape.Coin, 50);
+        Button(card, "BuyLives", "5 lives · 80 coins", 90, 500, 720, 140, Palette.Green, shop.PokupunLife, ImageShape.Coin, 50, iconColor: Palette.Gold);
         Button(card, "VideoLives", "3 lives · watch video", 90, 680, 720, 140, Palette.Blue, shop.RewarLife, ImageShape.Play, 50);
         shop.Buea1 = Notice(root, "Buea1", "Not enough coins", 1420, Palette.Pink);
-        shop.Link = LoadingVeil(root, "Link");
+        shop.Link = LoadingVeil(root, card, "Link");
         return shop;
     }
 
@@ -129,7 +129,7 @@ public static class HubScene
         Icon(giftCard, "GiftIcon", ImageShape.Gift, 330, 190, 240, Palette.Orange);
         Label(giftCard, "GiftInfo", "Watch a video for 20, 40 or 60 coins.", 40, 450, 820, 80, 42, Palette.Ink);
         Button(giftCard, "VideoGift", "Watch", 190, 580, 520, 140, Palette.Green, polic.VideoGift, ImageShape.Play);
-        polic.Pale = LoadingVeil(gift, "Pale");
+        polic.Pale = LoadingVeil(gift, giftCard, "Pale");
 
         var (reward, rewardCard) = Panel(canvas, "Reward", "You won", 800, Palette.Green);
         polic.Reward = reward;
@@ -138,7 +138,7 @@ public static class HubScene
         polic.Rewa = Label(rewardCard, "Rewa", "0", 410, 200, 300, 200, 120, Palette.Ink, TextAnchor.MiddleLeft);
         Label(rewardCard, "RewardInfo", "Watch one more video to double it.", 40, 440, 820, 80, 42, Palette.Ink);
         Button(rewardCard, "Double", "Double it", 190, 580, 520, 140, Palette.Orange, polic.OpeDouble, ImageShape.Play);
-        polic.Rewagg = LoadingVeil(reward, "Rewagg");
+        polic.Rewagg = LoadingVeil(reward, rewardCard, "Rewagg");
     }
 
     private static GameObject BuildOutOfLivesPanel(GameObject canvas, Polic polic)
@@ -160,14 +160,5 @@ public static class HubScene
         Label(card, "InternittiHelp", "To play offline, set \"address\": \"\" under\n\"probe\" in settings.json (see README).",
             40, 440, 820, 200, 38, Palette.InkSoft);
         return root;
-    }
-
-    /// <summary>A veil with a "loading" line, shown while a video is on its way.</summary>
-    internal static GameObject LoadingVeil(GameObject parent, string name)
-    {
-        var veil = Veil(parent, name);
-        Label(veil, name + " Text", "Loading video…", 0, 1200, 1080, 100, 56, Palette.White, outline: true);
-        veil.SetActive(false);
-        return veil;
     }
 }

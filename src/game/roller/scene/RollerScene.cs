@@ -43,6 +43,7 @@ public static class RollerScene
         var flow = parts.Camera.AddComponent<ControllerAnimation>();
         flow.HelTr = parts.Panel.Helt;
         RollerScreens.Build(parts.GameLayer, flow);
+        RollerScreens.BuildLifeCharge(scene.Engine.Find("LivesPill")!, flow);
         BuildConsent(parts.GameLayer, flow.Polici1!);
     }
 

@@ -18,20 +18,17 @@ public static class RollerScreens
     private const float UppBottom = 430f;
     private const float DownnTop = 1590f;
 
-    private static readonly AnimatorClip Pop = new() { Name = "Pop", Duration = 0.3f, Easing = Easing.OutBack, Scale = (new Vector3(0.3f), Vector3.One) };
-
     public static void Build(GameObject layer, ControllerAnimation flow)
     {
         (flow.Icon1, flow.Icon2, flow.Icon3, flow.Icon4, flow.Icon5) = (Icons[0], Icons[1], Icons[2], Icons[3], Icons[4]);
         BuildStrips(layer, flow);
         BuildWinSplash(layer, flow);
-        var minus = Box(layer, "minusHel", 200, 345, 240, 90, Palette.HeartRed, 45f).GameObject;
-        Label(minus, "minusHel Text", "−1", 20, 0, 110, 90, 56, Palette.White, outline: true);
-        Icon(minus, "minusHel Heart", ImageShape.Heart, 135, 12, 66, Palette.White);
-        minus.SetActive(false);
-        flow.minusHel = minus;
         BuildPrompt(layer, flow);
     }
+
+    /// <summary>"−1 ♥", the life a level start charged: hung on the top edge of the lives counter, clear of the level strip.</summary>
+    public static void BuildLifeCharge(GameObject livesPill, ControllerAnimation flow) =>
+        flow.minusHel = Badge(livesPill, "minusHel", "−1", ImageShape.Heart, Palette.White, 180, -50, 185, Palette.HeartRed);
 
     /// <summary>Where the board may lie on a view of this size, in view pixels from the top left: between the strips.</summary>
     public static RectF BoardArea(float viewWidth, float viewHeight)
@@ -74,7 +71,8 @@ public static class RollerScreens
     {
         var upp = Group(layer, ObjectNames.UpperStrip, 0, UppTop, 1080, UppBottom - UppTop);
         upp.AddComponent<Animator>().Enabled = false;
-        Slides(upp, new Vector2(0, 260));
+        // Sideways: going up it would pass behind the back button and the counters.
+        Slides(upp, new Vector2(-1080, 0));
         flow.Levels1 = Label(upp, "Levels1", "  Level 1", 30, 0, 480, 90, 46, Palette.White, TextAnchor.MiddleLeft, outline: true);
         for (var group = 1; group <= 5; group++)
         {
@@ -93,20 +91,20 @@ public static class RollerScreens
         var finish = new AnimatorClip { Name = "Finish", Duration = 0.45f, PingPong = true, Scale = (Vector3.One, new Vector3(1.25f)) };
         bannerAnimator.EntryClip = finish;
         bannerAnimator.AddClip("Finish", finish);
-        bannerAnimator.AddClip("Nazad", Pop);
+        bannerAnimator.AddClip("Nazad", PopIn);
         bannerAnimator.Enabled = false;
         flow.Level = banner;
         flow.Levels = Label(banner, "Levels", "Level 1", 0, 0, 700, 150, 72, Palette.White, outline: true);
     }
 
-    /// <summary>"off" slides the strip away by <paramref name="away"/> (also its first play), "On" brings it back.</summary>
+    /// <summary>"off" slides the strip away by <paramref name="away"/> as it fades (also its first play), "On" brings it back.</summary>
     private static void Slides(GameObject strip, Vector2 away)
     {
         var animator = strip.GetComponent<Animator>()!;
-        var off = new AnimatorClip { Name = "off", Duration = 0.35f, Easing = Easing.EaseIn, Slide = (Vector2.Zero, away) };
+        var off = new AnimatorClip { Name = "off", Duration = 0.35f, Easing = Easing.EaseIn, Slide = (Vector2.Zero, away), Fade = (1f, 0f) };
         animator.EntryClip = off;
         animator.AddClip("off", off);
-        animator.AddClip("On", new AnimatorClip { Name = "On", Duration = 0.35f, Slide = (away, Vector2.Zero) });
+        animator.AddClip("On", new AnimatorClip { Name = "On", Duration = 0.35f, Slide = (away, Vector2.Zero), Fade = (0f, 1f) });
     }
 
     private static void BuildWinSplash(GameObject layer, ControllerAnimation flow)
@@ -144,7 +142,7 @@ public static class RollerScreens
     {
         var word = Label(parent, name, text, 40, y, 1000, 170, size, Palette.White, outline: true).GameObject;
         var animator = word.AddComponent<Animator>();
-        animator.EntryClip = Pop;
+        animator.EntryClip = PopIn;
         animator.Enabled = false;
         word.SetActive(false);
         return word;

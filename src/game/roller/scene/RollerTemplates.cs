@@ -11,18 +11,19 @@ public static class RollerTemplates
 {
     public const string Tag = "Cube";
 
-    public static readonly Color WallColor = new(150, 146, 196);
-    public static readonly Color FloorColor = new(58, 64, 100);
+    // Muted enough that every group's paint stands out from the walls as well as from the bare floor (3:1 and more).
+    public static readonly Color WallColor = new(92, 88, 156);
+    public static readonly Color FloorColor = new(46, 50, 86);
 
     /// <summary>Top of the floor tiles above their own position: where the ball rests and splashes lie.</summary>
     public const float FloorTop = 0.39f;
 
     public const float BallRadius = 0.23f;
 
-    /// <summary>The paint each group lays on the floor: its tint, lightened until it stands out on the dark floor.</summary>
+    /// <summary>The paint each group lays on the floor: its tint, lightened until it stands out from the floor and the walls.</summary>
     public static readonly IReadOnlyList<Color> PaintColors =
     [
-        new(205, 110, 245), new(125, 135, 255), new(170, 240, 255), new(150, 255, 190), new(255, 95, 232),
+        new(232, 170, 255), new(170, 182, 255), new(170, 240, 255), new(150, 255, 190), new(255, 160, 240),
     ];
 
     public static void Register(Engine engine)
