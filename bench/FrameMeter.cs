@@ -8,14 +8,17 @@ internal sealed record FrameFigures(int Frames, double MeanMs, double P99Ms, dou
 {
     public const long ByteTarget = 1024;
 
-    public bool MeetsTargets => BytesPerFrame <= ByteTarget && Gen2Collections == 0;
+    /// <summary>A frame at 60 fps.</summary>
+    public const double MeanTargetMs = 1000.0 / 60;
 
-    public void Print()
+    /// <summary>Prints the figures and a verdict for each target; true when all are met.</summary>
+    public bool Print()
     {
         Console.WriteLine($"frame cost: mean {MeanMs:0.000} ms, p99 {P99Ms:0.000} ms");
-        Console.WriteLine($"allocated: {BytesPerFrame:0} bytes/frame (target <= {ByteTarget})");
-        Console.WriteLine($"gen-2 collections: {Gen2Collections} (target 0)");
-        Console.WriteLine(MeetsTargets ? "targets met" : "targets NOT met");
+        var met = Verdict.AtMost("mean frame", MeanMs, MeanTargetMs, " ms", "0.000");
+        met &= Verdict.AtMost("allocated", BytesPerFrame, ByteTarget, " bytes/frame", "0");
+        met &= Verdict.AtMost("gen-2 collections", Gen2Collections, 0, "", "0");
+        return met;
     }
 }
 

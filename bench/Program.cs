@@ -19,6 +19,6 @@ if (chosen is null)
 #if DEBUG
 Console.Error.WriteLine("warning: a Debug build; run with -c Release for real figures");
 #endif
-Console.WriteLine($"{chosen.Name}: {Environment.ProcessorCount} cores, .NET {Environment.Version}, " +
+Console.WriteLine($"{chosen.Name}: {BuildInfo.OfThisRun()}; {Environment.ProcessorCount} cores, .NET {Environment.Version}, " +
                   $"{(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")} GC");
 return chosen.Run(args[1..]);

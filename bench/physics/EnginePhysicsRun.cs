@@ -11,9 +11,13 @@ internal sealed class EnginePhysicsRun : IDisposable
     private TriggerCounter _ballZone = null!;
     private TriggerCounter _footZone = null!;
 
-    public EnginePhysicsRun()
+    private readonly PhysicsCase _case;
+
+    public EnginePhysicsRun(PhysicsCase physicsCase)
     {
-        _engine = new Engine(new EngineOptions { Seed = 1 });
+        _case = physicsCase;
+        _engine = new Engine(new EngineOptions { Seed = 1, ThreadedPhysics = physicsCase.Threaded });
+        _engine.Physics.AllowSleep = physicsCase.Sleep;
         _engine.Scenes.Register("Physics", Build);
         _engine.Start("Physics");
         _engine.Objects.RunPendingStarts();
@@ -46,7 +50,7 @@ internal sealed class EnginePhysicsRun : IDisposable
         floor.Transform.Position = PhysicsLayout.FloorPosition;
         floor.AddComponent<BoxCollider>().Size = PhysicsLayout.FloorSize;
         var points = PhysicsLayout.SectorPoints();
-        for (var level = 0; level < PhysicsLayout.Levels; level++)
+        for (var level = 0; level < (_case.Platforms ? PhysicsLayout.Levels : 0); level++)
         {
             var root = scene.Create($"Level{level}");
             root.Transform.Position = PhysicsLayout.LevelCenter(level);
@@ -71,7 +75,7 @@ internal sealed class EnginePhysicsRun : IDisposable
         }
 
         var n = 0;
-        foreach (var position in PhysicsLayout.CylinderPositions())
+        foreach (var position in PhysicsLayout.CylinderPositions(_case.Rings))
         {
             var cylinder = scene.Create($"Cylinder{n++}");
             cylinder.Transform.Position = position;

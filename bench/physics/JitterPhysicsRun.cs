@@ -11,7 +11,8 @@ namespace PocketFour.Bench;
 /// <summary>
 /// The same layout stepped by Jitter2 alone, as a program without our engine would: platforms turned by setting
 /// their velocities each step, triggers kept from pushing by a filter, the 0.02 s step run as two of 0.01 s.
-/// Damping, friction and bounce match what the engine sets.
+/// Damping, friction and bounce match what the engine sets. A threaded case threads every step (the engine only
+/// while enough bodies are awake).
 /// </summary>
 internal sealed class JitterPhysicsRun : INarrowPhaseFilter
 {
@@ -20,15 +21,18 @@ internal sealed class JitterPhysicsRun : INarrowPhaseFilter
     private readonly List<RigidBody> _cylinders = new();
     private readonly HashSet<RigidBodyShape> _triggers = new();
     private readonly RigidBody _ball;
+    private readonly bool _threaded;
     private float _angle;
 
-    public JitterPhysicsRun()
+    public JitterPhysicsRun(PhysicsCase physicsCase)
     {
+        _threaded = physicsCase.Threaded;
+        _world.AllowDeactivation = physicsCase.Sleep;
         _world.Gravity = new JVector(0f, -9.81f, 0f);
         _world.NarrowPhaseFilter = this;
         Fixed(new BoxShape(J(PhysicsLayout.FloorSize)), PhysicsLayout.FloorPosition);
         var points = PhysicsLayout.SectorPoints().Select(J).ToArray();
-        for (var level = 0; level < PhysicsLayout.Levels; level++)
+        for (var level = 0; level < (physicsCase.Platforms ? PhysicsLayout.Levels : 0); level++)
         {
             var center = PhysicsLayout.LevelCenter(level);
             for (var s = 0; s < PhysicsLayout.Sectors; s++)
@@ -44,7 +48,7 @@ internal sealed class JitterPhysicsRun : INarrowPhaseFilter
             }
         }
 
-        foreach (var position in PhysicsLayout.CylinderPositions())
+        foreach (var position in PhysicsLayout.CylinderPositions(physicsCase.Rings))
         {
             var body = Dynamic(new CylinderShape(PhysicsLayout.CylinderHeight, PhysicsLayout.CylinderRadius), position);
             _cylinders.Add(body);
@@ -73,8 +77,8 @@ internal sealed class JitterPhysicsRun : INarrowPhaseFilter
             body.Velocity = (target - body.Position) * (1f / GameTime.FixedStep);
         }
 
-        _world.Step(GameTime.FixedStep / 2f, multiThread: false);
-        _world.Step(GameTime.FixedStep / 2f, multiThread: false);
+        _world.Step(GameTime.FixedStep / 2f, _threaded);
+        _world.Step(GameTime.FixedStep / 2f, _threaded);
     }
 
     public void DropBall()

@@ -60,10 +60,10 @@ internal static class PhysicsLayout
     /// <summary>The two boxes of a level sit on opposite sides of the axis.</summary>
     public static Vector3 BoxLocal(int box) => box == 0 ? BoxOffset : -BoxOffset;
 
-    public static IEnumerable<Vector3> CylinderPositions()
+    public static IEnumerable<Vector3> CylinderPositions(int rings)
     {
         var ringRadius = PerRing * 2f * CylinderRadius * 1.08f / (2f * MathF.PI);
-        for (var ring = 0; ring < Rings; ring++)
+        for (var ring = 0; ring < rings; ring++)
         {
             for (var i = 0; i < PerRing; i++)
             {

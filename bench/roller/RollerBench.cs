@@ -36,7 +36,7 @@ internal sealed class RollerBench : IBenchCase
         Console.WriteLine($"board: level {largest} ({Tiles(largest)} tiles), still level {Main.level}; " +
                           $"{player.Rolls - rollsBefore} rolls while measured; {engine.AllObjects.Count} objects");
         Console.WriteLine($"frames: {figures.Frames} ({Seconds} s after {WarmUpSeconds} s warm-up), headless, {Environment.ProcessorCount} cores");
-        figures.Print();
+        Console.WriteLine(figures.Print() ? "targets met" : "targets NOT met");
         return 0;
     }
 

@@ -56,6 +56,13 @@ public sealed partial class PhysicsWorld
         set => _world.Gravity = value.ToJitter();
     }
 
+    /// <summary>Whether bodies at rest fall asleep (they do by default); benchmarks turn it off to time everything awake.</summary>
+    internal bool AllowSleep
+    {
+        get => _world.AllowDeactivation;
+        set => _world.AllowDeactivation = value;
+    }
+
     /// <summary>
     /// The first collider along the ray within <paramref name="maxDistance"/>, triggers included; disabled
     /// colliders, inactive objects and colliders the ray starts inside are not hit.

@@ -1,0 +1,24 @@
+using System.Globalization;
+
+namespace PocketFour.Bench;
+
+/// <summary>
+/// One line per target: the figure, the target and whether it is met. The decision is taken on the unrounded
+/// figure, so a figure that prints equal to its target may still miss it.
+/// </summary>
+internal static class Verdict
+{
+    public static bool AtMost(string what, double value, double target, string unit = "", string format = "0.0") =>
+        Print(what, value, target, unit, format, value <= target, "≤");
+
+    public static bool AtLeast(string what, double value, double target, string unit = "", string format = "0.0") =>
+        Print(what, value, target, unit, format, value >= target, "≥");
+
+    private static bool Print(string what, double value, double target, string unit, string format, bool met, string relation)
+    {
+        var shown = value.ToString(format, CultureInfo.InvariantCulture);
+        var goal = target.ToString(format, CultureInfo.InvariantCulture);
+        Console.WriteLine($"verdict: {what} {shown}{unit} (target {relation} {goal}{unit}): {(met ? "met" : "NOT met")}");
+        return met;
+    }
+}
