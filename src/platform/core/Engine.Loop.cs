@@ -39,7 +39,7 @@ public sealed partial class Engine
         Routines.ResumeDue();
 
         // 5. Destroys, then a pending scene load, then everything written reaches the disk.
-        ApplyDestroys();
+        Objects.ApplyDestroys(Time.ScaledTotal);
         Objects.Compact();
         Scenes.ApplyPending();
         Prefs.FlushIfDirty();
@@ -94,7 +94,7 @@ public sealed partial class Engine
         }
 
         Ui.Draw(Renderer);
-        foreach (var overlay in _overlays)
+        foreach (var overlay in Overlays)
         {
             if (overlay.IsShown) overlay.Draw(Renderer);
         }

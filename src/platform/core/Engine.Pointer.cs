@@ -8,9 +8,9 @@ public sealed partial class Engine
     private void DispatchPointer()
     {
         if (!Input.PointerDown && !Input.PointerUp && !Input.PointerHeld) return;
-        for (var i = _overlays.Count - 1; i >= 0; i--)
+        for (var i = Overlays.Count - 1; i >= 0; i--)
         {
-            var overlay = _overlays[i];
+            var overlay = Overlays[i];
             if (overlay.IsShown && overlay.HandlePointer(Input)) return;
         }
 
@@ -42,8 +42,8 @@ public sealed partial class Engine
         {
             var c = components[i];
             if (!c.IsActiveAndEnabled || (c.Hooks & HookFlags.Pointer) == 0) continue;
-            if (down) Guard(c, static x => x.OnPointerDown(), "OnPointerDown");
-            else Guard(c, static x => x.OnPointerUp(), "OnPointerUp");
+            if (down) Errors.Guard(c, static x => x.OnPointerDown(), "OnPointerDown");
+            else Errors.Guard(c, static x => x.OnPointerUp(), "OnPointerUp");
         }
     }
 }

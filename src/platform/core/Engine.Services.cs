@@ -32,7 +32,7 @@ public sealed partial class Engine
         Events = new EventLog(DataFile("events.jsonl"), () => Time.UnscaledTotal);
         Analytics = new Analytics(Events);
         Social = new SocialSdk(Events, Post);
-        Ads = new AdNetwork(this, Events);
+        Ads = new AdNetwork(_overlayHost, Settings.Ads, Errors, Events, Random.Seed);
         Browser = new Browser(Log, Options.LaunchBrowser,
             open => Events.Write("browser", "open", new Dictionary<string, object> { ["url"] = open.Url, ["allowed"] = open.Allowed }));
         Clock = new Clock(Options.Now);

@@ -9,7 +9,7 @@ namespace PocketFour.Platform;
 public sealed partial class Engine : IDisposable
 {
     private readonly MainThreadQueue _posted = new();
-    private readonly List<IOverlay> _overlays = new();
+    private readonly OverlayHost _overlayHost;
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
@@ -23,17 +23,19 @@ public sealed partial class Engine : IDisposable
         Log = new Log(DataFile("log.txt"), Options.EchoLog);
         Time = new GameTime();
         Random = new RandomSource(Options.Seed);
-        Objects = new ObjectRegistry(this);
-        Routines = new RoutineScheduler(this);
-        Scenes = new SceneManager(this);
+        Errors = new ErrorSink(Log, Options.RethrowErrors);
+        Routines = new RoutineScheduler(Time, Errors);
+        Objects = new ObjectRegistry((name, serial) => new GameObject(this, name, serial), Errors, Routines);
+        Scenes = new SceneManager(Objects, Log, (name, index) => new Scene(this, name, index));
         Resources = new Resources();
         Input = new InputState();
         _inputSource = Options.InputSource;
         Renderer = Options.Renderer ?? new NullRenderer();
         Settings = Options.Settings ?? new Settings();
         Prefs = new PreferenceStore(DataFile("prefs.json"), Log);
-        Physics = new PhysicsWorld(this);
-        Ui = new UiSystem(this);
+        Physics = new PhysicsWorld(Log, Errors, Options.ThreadedPhysics);
+        Ui = new UiSystem(Input, Screen, Log);
+        _overlayHost = new OverlayHost(Screen, Ui.Font);
         CreateServices();
         UpdateScreen();
     }
@@ -65,7 +67,7 @@ public sealed partial class Engine : IDisposable
     public ScreenInfo Screen { get; } = new();
 
     /// <summary>Drawn over the UI, topmost last; the topmost shown one gets the pointer first.</summary>
-    public IList<IOverlay> Overlays => _overlays;
+    public IList<IOverlay> Overlays => _overlayHost.Overlays;
 
     /// <summary>Every live object, kept ones included, in creation order.</summary>
     public IReadOnlyList<GameObject> AllObjects => Objects.All;
@@ -109,6 +111,8 @@ public sealed partial class Engine : IDisposable
 
     internal RoutineScheduler Routines { get; }
 
+    internal ErrorSink Errors { get; }
+
     /// <summary>Runs <paramref name="action"/> on the game thread at the start of the next frame; callable from any thread.</summary>
     public void Post(Action action) => _posted.Post(action);
 
@@ -135,25 +139,6 @@ public sealed partial class Engine : IDisposable
     private static bool Earlier(Component a, Component b) => a.GameObject.Serial < b.GameObject.Serial;
 
     internal void RemoveRenderer(MeshRenderer renderer) => _renderers.Remove(renderer);
-
-    /// <summary>Logs a failure in game code; tests ask for it to be thrown instead.</summary>
-    internal void ReportError(Exception e, string where)
-    {
-        if (Options.RethrowErrors) throw new InvalidOperationException($"{where}: {e.Message}", e);
-        Log.Write($"{e.GetType().Name} in {where}: {e.Message}");
-    }
-
-    internal void Guard(Component c, Action<Component> hook, string name)
-    {
-        try
-        {
-            hook(c);
-        }
-        catch (Exception e) when (!Options.RethrowErrors)
-        {
-            ReportError(e, $"{c.GetType().Name}.{name} on '{c.GameObjectOrNull?.Name}'");
-        }
-    }
 
     public void Dispose()
     {

@@ -2,37 +2,61 @@ namespace PocketFour.Platform;
 
 /// <summary>
 /// Every live object in creation order, the per-hook component lists and the lifecycle bookkeeping:
-/// Awake on first activation, OnEnable/OnDisable as the effective state changes, Start before the first frame.
+/// Awake on first activation, OnEnable/OnDisable as the effective state changes, Start before the first frame,
+/// and the destroys asked for during a frame (now or after a delay of scaled time), applied at its end.
 /// </summary>
 internal sealed class ObjectRegistry
 {
-    private readonly Engine _engine;
+    private readonly Func<string, long, GameObject> _newObject;
+    private readonly ErrorSink _errors;
+    private readonly RoutineScheduler _routines;
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _update = new();
     private readonly List<Component> _fixedUpdate = new();
     private readonly List<Component> _pause = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBatch = new();
+    private readonly List<(GameObject Target, double DueAt)> _delayedDestroys = new();
+    private readonly List<GameObject> _pendingDestroys = new();
     private List<Component>? _deferredAwake;
     private long _nextSerial;
     private int _destroyedSinceCompact;
 
-    public ObjectRegistry(Engine engine) => _engine = engine;
+    /// <param name="newObject">Makes an object of the engine from its name and creation serial.</param>
+    public ObjectRegistry(Func<string, long, GameObject> newObject, ErrorSink errors, RoutineScheduler routines)
+    {
+        _newObject = newObject;
+        _errors = errors;
+        _routines = routines;
+    }
 
     public IReadOnlyList<GameObject> All => _objects;
 
     public GameObject Create(string name, Transform? parent)
     {
-        var obj = new GameObject(_engine, name, _nextSerial++);
+        var obj = _newObject(name, _nextSerial++);
         _objects.Add(obj);
         if (parent is not null) obj.Transform.SetParent(parent, false);
         return obj;
     }
 
-    /// <summary>Holds back Awake/OnEnable until the whole batch (a scene or a template) exists.</summary>
-    public void BeginBatch() => _deferredAwake ??= new List<Component>();
+    /// <summary>Runs <paramref name="build"/> with Awake/OnEnable held back until the whole batch (a scene or a template) exists.</summary>
+    public void InBatch(Action build)
+    {
+        BeginBatch();
+        try
+        {
+            build();
+        }
+        finally
+        {
+            EndBatch();
+        }
+    }
 
-    public void EndBatch()
+    private void BeginBatch() => _deferredAwake ??= new List<Component>();
+
+    private void EndBatch()
     {
         var batch = _deferredAwake;
         _deferredAwake = null;
@@ -85,7 +109,7 @@ internal sealed class ObjectRegistry
                 }
 
                 c.Started = true;
-                _engine.Guard(c, static x => x.Start(), "Start");
+                _errors.Guard(c, static x => x.Start(), "Start");
             }
 
             _startBatch.Clear();
@@ -101,7 +125,7 @@ internal sealed class ObjectRegistry
         for (var i = 0; i < _pause.Count; i++)
         {
             var c = _pause[i];
-            if (c.IsActiveAndEnabled) _engine.Guard(c, x => x.OnApplicationPause(paused), "OnApplicationPause");
+            if (c.IsActiveAndEnabled) _errors.Guard(c, x => x.OnApplicationPause(paused), "OnApplicationPause");
         }
     }
 
@@ -161,12 +185,51 @@ internal sealed class ObjectRegistry
         obj.IsDestroyed = true;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i].Awoken) _engine.Guard(components[i], static x => x.OnDestroy(), "OnDestroy");
+            if (components[i].Awoken) _errors.Guard(components[i], static x => x.OnDestroy(), "OnDestroy");
         }
 
-        _engine.Routines.StopAll(obj);
+        _routines.StopAll(obj);
         obj.Transform.DetachFromParent();
         _destroyedSinceCompact++;
+    }
+
+    /// <summary>Destroys the object at the end of this frame, or once <paramref name="dueAt"/> (scaled time) has come.</summary>
+    public void Destroy(GameObject target, double? dueAt)
+    {
+        if (target.IsDestroyed) return;
+        if (dueAt is { } due) _delayedDestroys.Add((target, due));
+        else _pendingDestroys.Add(target);
+    }
+
+    /// <summary>Applies the destroys of this frame and the delayed ones due by <paramref name="now"/> (scaled time).</summary>
+    public void ApplyDestroys(double now)
+    {
+        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, due) = _delayedDestroys[i];
+            if (target.IsDestroyed) _delayedDestroys.RemoveAt(i);
+            else if (now + 1e-6 >= due)
+            {
+                _pendingDestroys.Add(target);
+                _delayedDestroys.RemoveAt(i);
+            }
+        }
+
+        // OnDestroy may ask for more destroys; they are applied in the same pass.
+        for (var i = 0; i < _pendingDestroys.Count; i++) DestroyNow(_pendingDestroys[i]);
+        _pendingDestroys.Clear();
+    }
+
+    /// <summary>Destroys now every root object not kept across loads, with everything below it.</summary>
+    public void DestroySceneObjects()
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.Transform.Parent is null && !o.KeptAcrossLoads) DestroyNow(o);
+        }
+
+        Compact();
     }
 
     /// <summary>Drops destroyed objects and components from the lists; does nothing when none was destroyed since the last call.</summary>
@@ -174,6 +237,7 @@ internal sealed class ObjectRegistry
     {
         if (_destroyedSinceCompact == 0) return;
         _destroyedSinceCompact = 0;
+        _delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
         _objects.RemoveAll(static o => o.IsDestroyed);
         _update.RemoveAll(static c => c.IsDestroyed);
         _fixedUpdate.RemoveAll(static c => c.IsDestroyed);
@@ -188,7 +252,7 @@ internal sealed class ObjectRegistry
         for (var i = 0; i < count && i < list.Count; i++)
         {
             var c = list[i];
-            if (c.Started && c.IsActiveAndEnabled) _engine.Guard(c, hook, name);
+            if (c.Started && c.IsActiveAndEnabled) _errors.Guard(c, hook, name);
         }
     }
 
@@ -217,7 +281,7 @@ internal sealed class ObjectRegistry
         if (!c.Awoken)
         {
             c.Awoken = true;
-            _engine.Guard(c, static x => x.Awake(), "Awake");
+            _errors.Guard(c, static x => x.Awake(), "Awake");
             if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
         }
 
@@ -228,7 +292,7 @@ internal sealed class ObjectRegistry
     {
         if (c.EnableHookCalled) return;
         c.EnableHookCalled = true;
-        _engine.Guard(c, static x => x.OnEnable(), "OnEnable");
+        _errors.Guard(c, static x => x.OnEnable(), "OnEnable");
         if (!c.Started) _pendingStart.Add(c);
     }
 
@@ -236,6 +300,6 @@ internal sealed class ObjectRegistry
     {
         if (!c.EnableHookCalled) return;
         c.EnableHookCalled = false;
-        _engine.Guard(c, static x => x.OnDisable(), "OnDisable");
+        _errors.Guard(c, static x => x.OnDisable(), "OnDisable");
     }
 }

@@ -5,11 +5,16 @@ namespace PocketFour.Platform;
 /// <summary>Steps timed routines after Update, once their wait is over; a routine ends with its owner.</summary>
 internal sealed class RoutineScheduler
 {
-    private readonly Engine _engine;
+    private readonly GameTime _time;
+    private readonly ErrorSink _errors;
     private readonly List<RoutineHandle> _running = new();
     private readonly List<RoutineHandle> _due = new();
 
-    public RoutineScheduler(Engine engine) => _engine = engine;
+    public RoutineScheduler(GameTime time, ErrorSink errors)
+    {
+        _time = time;
+        _errors = errors;
+    }
 
     public RoutineHandle Start(GameObject owner, IEnumerator body)
     {
@@ -36,10 +41,9 @@ internal sealed class RoutineScheduler
     /// <summary>Resumes every routine whose wait is over, in the order they were started.</summary>
     public void ResumeDue()
     {
-        var time = _engine.Time;
         foreach (var r in _running)
         {
-            if (r.IsRunning && !r.Owner.IsDestroyed && IsDue(r, time)) _due.Add(r);
+            if (r.IsRunning && !r.Owner.IsDestroyed && IsDue(r, _time)) _due.Add(r);
         }
 
         foreach (var r in _due)
@@ -69,7 +73,7 @@ internal sealed class RoutineScheduler
         catch (Exception e)
         {
             r.IsRunning = false;
-            _engine.ReportError(e, $"routine {r.Name} of '{r.Owner.Name}'");
+            _errors.Report(e, $"routine {r.Name} of '{r.Owner.Name}'");
             return;
         }
 
@@ -79,18 +83,17 @@ internal sealed class RoutineScheduler
             return;
         }
 
-        var time = _engine.Time;
-        r.WakeFrame = time.FrameCount + 1;
+        r.WakeFrame = _time.FrameCount + 1;
         r.WakeScaled = 0;
         r.WakeReal = 0;
         r.WakeWhen = null;
         switch (r.Body.Current)
         {
             case WaitSeconds s:
-                r.WakeScaled = time.ScaledTotal + s.Seconds;
+                r.WakeScaled = _time.ScaledTotal + s.Seconds;
                 break;
             case WaitRealSeconds s:
-                r.WakeReal = time.UnscaledTotal + s.Seconds;
+                r.WakeReal = _time.UnscaledTotal + s.Seconds;
                 break;
             case WaitUntil u:
                 r.WakeWhen = u.Condition;

@@ -1,13 +1,24 @@
 namespace PocketFour.Platform;
 
-/// <summary>The build list of scenes and the pending load, applied at the end of the frame.</summary>
+/// <summary>
+/// The build list of scenes and the pending load, applied at the end of the frame: the objects of the scene
+/// that was are destroyed (those kept across loads stay), then the new scene is built as one batch.
+/// </summary>
 public sealed class SceneManager
 {
-    private readonly Engine _engine;
+    private readonly ObjectRegistry _objects;
+    private readonly Log _log;
+    private readonly Func<string, int, Scene> _newScene;
     private readonly List<(string Name, Action<Scene> Build)> _buildList = new();
     private int? _pending;
 
-    internal SceneManager(Engine engine) => _engine = engine;
+    /// <param name="newScene">Makes the scene of the engine from its name and build index.</param>
+    internal SceneManager(ObjectRegistry objects, Log log, Func<string, int, Scene> newScene)
+    {
+        _objects = objects;
+        _log = log;
+        _newScene = newScene;
+    }
 
     public Scene? Active { get; private set; }
 
@@ -33,7 +44,7 @@ public sealed class SceneManager
         var index = IndexOf(name);
         if (index < 0)
         {
-            _engine.Log.Write($"Scene '{name}' couldn't be loaded because it is not in the build list.");
+            _log.Write($"Scene '{name}' couldn't be loaded because it is not in the build list.");
             return;
         }
 
@@ -44,7 +55,7 @@ public sealed class SceneManager
     {
         if (index < 0 || index >= _buildList.Count)
         {
-            _engine.Log.Write($"Scene with build index {index} couldn't be loaded because it is not in the build list.");
+            _log.Write($"Scene with build index {index} couldn't be loaded because it is not in the build list.");
             return;
         }
 
@@ -62,10 +73,10 @@ public sealed class SceneManager
     {
         if (_pending is not { } index) return;
         _pending = null;
-        _engine.UnloadSceneObjects();
+        _objects.DestroySceneObjects();
         var (name, build) = _buildList[index];
-        var scene = new Scene(_engine, name, index);
+        var scene = _newScene(name, index);
         Active = scene;
-        _engine.BuildScene(scene, build);
+        _objects.InBatch(() => build(scene));
     }
 }

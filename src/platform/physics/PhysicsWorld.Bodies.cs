@@ -117,7 +117,7 @@ public sealed partial class PhysicsWorld
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
-            _engine.Log.Write($"{c.GetType().Name} on '{c.GameObject.Name}' has no usable shape: {e.Message}");
+            _log.Write($"{c.GetType().Name} on '{c.GameObject.Name}' has no usable shape: {e.Message}");
             _emptied.Add(body);
             return;
         }

@@ -95,7 +95,7 @@ public sealed partial class PhysicsWorld
         {
             foreach (var c in _receivers)
             {
-                if (!c.IsDestroyed) _engine.Guard(c, hook, name);
+                if (!c.IsDestroyed) _errors.Guard(c, hook, name);
             }
         }
         finally

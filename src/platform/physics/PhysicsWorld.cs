@@ -27,7 +27,8 @@ public sealed partial class PhysicsWorld
     /// <summary>As in the usual editors, a ray that starts inside a collider does not hit that collider.</summary>
     private static readonly DynamicTree.RayCastFilterPost StartsOutside = static hit => hit.Lambda > 0f;
 
-    private readonly Engine _engine;
+    private readonly Log _log;
+    private readonly ErrorSink _errors;
     private readonly World _world;
     private readonly TriggerFilter _filter = new();
     private readonly bool _threaded;
@@ -35,10 +36,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Dynamic bodies awake after the last step.</summary>
     private int _awake;
 
-    internal PhysicsWorld(Engine engine)
+    internal PhysicsWorld(Log log, ErrorSink errors, bool threaded)
     {
-        _engine = engine;
-        _threaded = engine.Options.ThreadedPhysics;
+        _log = log;
+        _errors = errors;
+        _threaded = threaded;
         _world = new World { Gravity = new Vector3(0f, -9.81f, 0f).ToJitter() };
         _world.NarrowPhaseFilter = _filter;
         _onBeginCollide = OnBeginCollide;

@@ -12,18 +12,22 @@ public sealed class AdNetwork : IAdNetwork
     // Mixed into the engine seed so the network's draws differ from the game's own with the same seed.
     private const int SeedSalt = 0x5AD5EED;
 
-    private readonly Engine _engine;
+    private readonly OverlayHost _host;
+    private readonly SettingsAds _settings;
+    private readonly ErrorSink _errors;
     private readonly EventLog _events;
     private readonly Random _random;
     private readonly List<AdNetworkLoad> _loads = new();
     private readonly List<AdNetworkLoad> _due = new();
     private readonly RewardedVideo _rewardedVideo;
 
-    internal AdNetwork(Engine engine, EventLog events)
+    internal AdNetwork(OverlayHost host, SettingsAds settings, ErrorSink errors, EventLog events, int seed)
     {
-        _engine = engine;
+        _host = host;
+        _settings = settings;
+        _errors = errors;
         _events = events;
-        _random = new Random(engine.Random.Seed ^ SeedSalt);
+        _random = new Random(seed ^ SeedSalt);
         _rewardedVideo = new RewardedVideo(this);
     }
 
@@ -36,12 +40,12 @@ public sealed class AdNetwork : IAdNetwork
     /// <summary>Loads requested and not yet resolved.</summary>
     public int PendingLoads => _loads.Count;
 
-    internal ScreenInfo Screen => _engine.Screen;
+    internal ScreenInfo Screen => _host.Screen;
 
     /// <summary>The font the adverts write with: the UI's.</summary>
-    internal int Font(IRenderer renderer) => _engine.Ui.Font(renderer);
+    internal int Font(IRenderer renderer) => _host.Font(renderer);
 
-    internal double VideoSeconds => Math.Max(0, _engine.Settings.Ads.VideoSeconds);
+    internal double VideoSeconds => Math.Max(0, _settings.VideoSeconds);
 
     public IBannerView CreateBanner(string unit, AdSize size, AdPosition position) =>
         new BannerView(this, unit, size, position);
@@ -64,7 +68,7 @@ public sealed class AdNetwork : IAdNetwork
             ["unit"] = unit,
             ["extras"] = request.Extras,
         });
-        var ads = _engine.Settings.Ads;
+        var ads = _settings;
         // Both draws happen for every request, so one outcome never shifts the draws of the next.
         var fills = _random.NextDouble() < ads.FillRate;
         var delay = ads.LoadDelayMin + _random.NextDouble() * Math.Max(0, ads.LoadDelayMax - ads.LoadDelayMin);
@@ -77,19 +81,19 @@ public sealed class AdNetwork : IAdNetwork
     internal void Record(string name, string kind, string unit) =>
         _events.Write(Service, name, new Dictionary<string, string> { ["kind"] = kind, ["unit"] = unit });
 
-    internal void ReportHandlerError(Exception e, string where) => _engine.ReportError(e, where);
+    internal void ReportHandlerError(Exception e, string where) => _errors.Report(e, where);
 
     /// <summary>Puts an advert on screen: full-screen adverts on top, banners under every full-screen advert.</summary>
     internal void AddOverlay(IOverlay overlay)
     {
-        var overlays = _engine.Overlays;
+        var overlays = _host.Overlays;
         if (overlays.Contains(overlay)) return;
         var firstFullScreen = overlay is AdOverlay ? -1 : IndexOfFirst<AdOverlay>(overlays);
         if (firstFullScreen < 0) overlays.Add(overlay);
         else overlays.Insert(firstFullScreen, overlay);
     }
 
-    internal void RemoveOverlay(IOverlay overlay) => _engine.Overlays.Remove(overlay);
+    internal void RemoveOverlay(IOverlay overlay) => _host.Overlays.Remove(overlay);
 
     private static int IndexOfFirst<T>(IList<IOverlay> overlays)
     {

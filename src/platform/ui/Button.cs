@@ -65,7 +65,7 @@ public sealed class Button : Component
         }
         catch (Exception e)
         {
-            Engine.ReportError(e, $"click of '{Name}' ({Operation ?? "no operation"})");
+            Engine.Errors.Report(e, $"click of '{Name}' ({Operation ?? "no operation"})");
         }
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class UiSystem
         Collect();
         var painter = new UiPainter(renderer, Font(renderer));
         foreach (var item in _items) item.Graphic.Paint(painter, item);
-        _hovered = renderer.IsWindow && !_engine.Input.PointerHeld ? ButtonAt(TopLeft(_engine.Input.PointerPosition)) : null;
+        _hovered = renderer.IsWindow && !_input.PointerHeld ? ButtonAt(TopLeft(_input.PointerPosition)) : null;
     }
 
     /// <summary>Fills <see cref="_items"/> with this frame's shown widgets, bottom first.</summary>

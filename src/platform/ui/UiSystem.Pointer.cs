@@ -59,5 +59,5 @@ public sealed partial class UiSystem
         return null;
     }
 
-    private Vector2 TopLeft(Vector2 viewYUp) => new(viewYUp.X, _engine.Screen.Height - viewYUp.Y);
+    private Vector2 TopLeft(Vector2 viewYUp) => new(viewYUp.X, _screen.Height - viewYUp.Y);
 }

@@ -7,14 +7,21 @@ namespace PocketFour.Platform;
 /// </summary>
 public sealed partial class UiSystem
 {
-    private readonly Engine _engine;
+    private readonly InputState _input;
+    private readonly ScreenInfo _screen;
+    private readonly Log _log;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Animator> _animators = new();
     private readonly List<Animator> _stepping = new();
     private string? _fontPath;
     private int? _font;
 
-    internal UiSystem(Engine engine) => _engine = engine;
+    internal UiSystem(InputState input, ScreenInfo screen, Log log)
+    {
+        _input = input;
+        _screen = screen;
+        _log = log;
+    }
 
     /// <summary>The TTF the UI draws with; null, or a file that cannot be loaded, means the renderer's built-in font.</summary>
     public string? FontPath
@@ -81,7 +88,7 @@ public sealed partial class UiSystem
         if (_fontPath is null) return 0;
         if (!File.Exists(_fontPath))
         {
-            _engine.Log.Write($"UI font '{_fontPath}' not found; using the built-in font.");
+            _log.Write($"UI font '{_fontPath}' not found; using the built-in font.");
             return 0;
         }
 
@@ -91,7 +98,7 @@ public sealed partial class UiSystem
         }
         catch (Exception e)
         {
-            _engine.Log.Write($"UI font '{_fontPath}' could not be loaded ({e.Message}); using the built-in font.");
+            _log.Write($"UI font '{_fontPath}' could not be loaded ({e.Message}); using the built-in font.");
         }
 
         return _font.Value;
