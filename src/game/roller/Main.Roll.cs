@@ -33,6 +33,8 @@ public sealed partial class Main
         ballX = PosX;
         ballY = PosY;
         if (ball is { IsDestroyed: false }) ball.Transform.Position = new Vector3(initX + 0.5f * ballY, initY, initZ + 0.5f * ballX);
+        // The new facing and the last bit of the roll reach the spots before this frame is drawn.
+        if (ball is { IsDestroyed: false }) ball.GetComponent<BallRoll>()?.Follow();
 
         checkFinish();
     }

@@ -62,6 +62,34 @@ public sealed class RollTests
     }
 
     [Fact]
+    public void Spots_TurnAboutTheAxisAcrossTheRoll_ByTheDistanceOverTheRadius_AndStayPutWhenTheBallTurnsToFaceItsWay()
+    {
+        using var game = Playing(1);
+        game.Roll(RollRule.Left);
+        var ball = game.Board().ball!;
+        var before = SpotOffsets(ball);
+        var start = ball.Transform.Position;
+        game.Key(Key.Up); // three cells toward −x; the axis across that motion, level, is +z
+        var frames = 0;
+        for (var done = false; !done; frames++)
+        {
+            done = !Main.moving;
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Vector3.Distance(ball.Transform.Position, start) / RollerTemplates.BallRadius);
+            var now = SpotOffsets(ball);
+            for (var i = 0; i < now.Length; i++)
+            {
+                var expected = Vector3.Transform(before[i], turn);
+                Assert.True(Vector3.Distance(expected, now[i]) < 1e-3f, $"frame {frames}, spot {i}: {now[i]}, expected {expected}");
+            }
+
+            if (!done) game.Frames(1);
+        }
+
+        Assert.True(frames > 30, $"{frames} frames of rolling");
+        Assert.Equal(270f, ball.Transform.EulerAngles.Y, 3);
+    }
+
+    [Fact]
     public void RollOverTheStartCell_NeitherMarksNorStopsOnIt()
     {
         using var game = Playing(1);
@@ -144,4 +172,7 @@ public sealed class RollTests
         game.Tap("Buttoni");
         return game;
     }
+
+    private static Vector3[] SpotOffsets(GameObject ball) =>
+        Enumerable.Range(BallRoll.FirstSpot, BallRoll.SpotCount).Select(i => ball.Transform.GetChild(i).Position - ball.Transform.Position).ToArray();
 }

@@ -88,13 +88,16 @@ public static class RollerTemplates
 
         const float floorBelow = Main.FloorHeight + FloorTop - Main.BallHeight;
         Part(engine, ball, "Shadow", MeshFactory.Disc(0.5f, 16), new Vector3(0f, floorBelow + 0.004f, 0f), new Vector3(0.4f, 1f, 0.4f), new Color(22, 24, 44));
-        // Four glints on the ball's crown turn with it, so its facing shows at the end of each roll.
-        for (var i = 0; i < 4; i++)
+        // Four spots at the corners of a tetrahedron, so some always show; they turn as the ball rolls (BallRoll).
+        for (var i = 0; i < BallRoll.SpotCount; i++)
         {
-            var angle = (35f + 90f * i) * Rotations.Deg2Rad;
-            var at = new Vector3(MathF.Cos(angle) * 0.1f, 0.2f, MathF.Sin(angle) * 0.1f);
-            Part(engine, ball, "Glint " + (i + 1), MeshFactory.Sphere, at, new Vector3(0.05f), tint.Lerp(Color.White, 0.75f));
+            var at = i == 0
+                ? Vector3.UnitY
+                : new Vector3(MathF.Cos(i * 2.0944f) * 0.9428f, -1f / 3f, MathF.Sin(i * 2.0944f) * 0.9428f);
+            Part(engine, ball, "Spot " + (i + 1), MeshFactory.Sphere, at * 0.2f, new Vector3(0.1f), tint.Lerp(Color.White, 0.75f));
         }
+
+        ball.AddComponent<BallRoll>();
 
         // Children 6–8: stars over the ball that the win animation can bring out one by one.
         for (var i = 0; i < 3; i++)
