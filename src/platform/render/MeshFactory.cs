@@ -45,6 +45,18 @@ public static class MeshFactory
         return Shared(new ShapeKey("Disc", radius, Slices: slices), k => BuildDisc(k.A, k.Slices));
     }
 
+    /// <summary>
+    /// A flat square of side 2 × <paramref name="halfSide"/> at y = 0 facing +Y, with a round hole of
+    /// <paramref name="holeRadius"/> in its middle: a floor piece that shows what lies under it through the hole.
+    /// </summary>
+    public static Mesh SquareWithHole(float halfSide, float holeRadius, int slices)
+    {
+        if (!(holeRadius > 0)) throw new ArgumentOutOfRangeException(nameof(holeRadius), holeRadius, "must be positive");
+        if (!(halfSide > holeRadius)) throw new ArgumentOutOfRangeException(nameof(halfSide), halfSide, "must exceed the hole's radius");
+        if (slices < 8 || slices % 8 != 0) throw new ArgumentOutOfRangeException(nameof(slices), slices, "must be a multiple of 8");
+        return Shared(new ShapeKey("SquareWithHole", halfSide, holeRadius, Slices: slices), k => BuildSquareWithHole(k.A, k.B, k.Slices));
+    }
+
     private static Mesh Shared(ShapeKey key, Func<ShapeKey, Mesh> build) => Shapes.GetOrAdd(key, build);
 
     /// <summary>The unit direction at <paramref name="degrees"/> in the XZ plane, turning the way yaw turns +X.</summary>
@@ -188,6 +200,27 @@ public static class MeshFactory
         for (var j = 0; j < slices; j++) rim[j] = Direction(360f * j / slices) * radius;
         b.Polygon(rim, Vector3.UnitY);
         return b.Build(FormattableString.Invariant($"Disc({radius}, {slices})"));
+    }
+
+    /// <summary>Each slice joins an arc of the hole to the stretch of the square's edge seen at the same angles.</summary>
+    private static Mesh BuildSquareWithHole(float halfSide, float holeRadius, int slices)
+    {
+        var b = new MeshBuilder();
+        for (var j = 0; j <= slices; j++)
+        {
+            var d = Direction(360f * j / slices);
+            b.Add(d * holeRadius, Vector3.UnitY);
+            // Out along the same direction to the square's edge; with slices a multiple of 8 the corners (45° + k·90°) are vertices.
+            b.Add(d * (halfSide / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Z))), Vector3.UnitY);
+        }
+
+        for (var j = 0; j < slices; j++)
+        {
+            var i = 2 * j;
+            b.Quad(i, i + 1, i + 3, i + 2, Vector3.UnitY);
+        }
+
+        return b.Build(FormattableString.Invariant($"SquareWithHole({halfSide}, {holeRadius}, {slices})"));
     }
 
     private readonly record struct ShapeKey(string Kind, float A = 0, float B = 0, float C = 0, float D = 0, float E = 0, int Slices = 0);

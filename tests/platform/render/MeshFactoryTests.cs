@@ -6,7 +6,10 @@ public sealed class MeshFactoryTests
 {
     public static TheoryData<string> AllMeshes => new(Meshes.Keys);
 
-    public static TheoryData<string> ClosedMeshes => new(Meshes.Keys.Where(k => !k.StartsWith("Disc", StringComparison.Ordinal)));
+    /// <summary>Flat shapes, one-sided: every other shape is a closed solid.</summary>
+    private static readonly string[] FlatShapes = ["Disc", "SquareWithHole"];
+
+    public static TheoryData<string> ClosedMeshes => new(Meshes.Keys.Where(k => !FlatShapes.Contains(k)));
 
     private static readonly Dictionary<string, Func<Mesh>> Meshes = new()
     {
@@ -17,6 +20,7 @@ public sealed class MeshFactoryTests
         ["RingSector full"] = () => MeshFactory.RingSector(0.5f, 1f, 0.2f, 30f, 360f, 24),
         ["RingSector wedge"] = () => MeshFactory.RingSector(0f, 1.5f, 1f, -45f, 200f, 12),
         ["Disc"] = () => MeshFactory.Disc(0.75f, 20),
+        ["SquareWithHole"] = () => MeshFactory.SquareWithHole(1f, 0.6f, 32),
     };
 
     [Theory]
@@ -146,6 +150,30 @@ public sealed class MeshFactoryTests
         Assert.Equal(10 * 3, disc.Indices.Length);
     }
 
+    [Theory]
+    [InlineData(1f, 0.6f, 32)]
+    [InlineData(2f, 0.5f, 8)]
+    public void SquareWithHole_CoversTheSquareBarTheHole(float halfSide, float holeRadius, int slices)
+    {
+        var mesh = MeshFactory.SquareWithHole(halfSide, holeRadius, slices);
+        Assert.All(mesh.Positions, p => Assert.Equal(0f, p.Y));
+        Assert.All(mesh.Normals, n => Assert.Equal(Vector3.UnitY, n));
+        Assert.Equal(new Bounds(new Vector3(-halfSide, 0, -halfSide), new Vector3(halfSide, 0, halfSide)), mesh.LocalBounds);
+        // Area of the square less the polygon that stands for the hole.
+        var hole = slices / 2f * holeRadius * holeRadius * MathF.Sin(2f * MathF.PI / slices);
+        Assert.Equal(4f * halfSide * halfSide - hole, Area(mesh), 3);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 32)]
+    [InlineData(1f, 0f, 32)]
+    [InlineData(1f, 0.5f, 12)]
+    [InlineData(float.NaN, 0.5f, 16)]
+    public void SquareWithHole_Throws_WhenArgumentsMakeNoShape(float halfSide, float holeRadius, int slices)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => MeshFactory.SquareWithHole(halfSide, holeRadius, slices));
+    }
+
     [Fact]
     public void Shapes_AreSharedPerArguments()
     {
@@ -166,6 +194,18 @@ public sealed class MeshFactoryTests
     public void RingSector_Throws_WhenArgumentsMakeNoShape(float inner, float outer, float height, float sweep, int slices)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => MeshFactory.RingSector(inner, outer, height, 0f, sweep, slices));
+    }
+
+    private static float Area(Mesh mesh)
+    {
+        var area = 0f;
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var (a, b, c) = (mesh.Positions[mesh.Indices[t]], mesh.Positions[mesh.Indices[t + 1]], mesh.Positions[mesh.Indices[t + 2]]);
+            area += Vector3.Cross(b - a, c - a).Length() / 2f;
+        }
+
+        return area;
     }
 
     private static Vector3 Weld(Vector3 p) => new(MathF.Round(p.X, 4), MathF.Round(p.Y, 4), MathF.Round(p.Z, 4));
