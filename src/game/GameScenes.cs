@@ -15,11 +15,7 @@ public static class GameScenes
         (SceneNames.Roller, RollerScene.Build),
         (SceneNames.Stack, StackScene.Build),
         (SceneNames.Tower, TowerScene.Build),
-        (SceneNames.FirstHole, HoleScene.Level(1)),
-        ("Lvl2", HoleScene.Level(2)),
-        ("Lvl3", HoleScene.Level(3)),
-        ("Lvl4", HoleScene.Level(4)),
-        ("Lvl5", HoleScene.Level(5)),
+        .. Enumerable.Range(1, HoleLevels.Count).Select(n => (HoleLevels.SceneName(n), HoleScene.Level(n))),
         ("TestScene", TestScene.Build),
     ];
 

@@ -20,9 +20,11 @@ internal sealed class GameHost : IDisposable
 
     private readonly Taps _taps = new();
 
+    /// <param name="autoplay">The game's bots play instead of the scripted taps.</param>
     public GameHost(string? settingsJson = null, int seed = 1, string? dataDir = null, bool keepStatics = false,
-        Func<DateTime>? now = null)
+        Func<DateTime>? now = null, bool autoplay = false)
     {
+        var bots = autoplay ? new Autoplay() : null;
         if (!keepStatics) ResetStatics();
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "pocketfour-game-" + Guid.NewGuid().ToString("N"));
         _ownsDir = dataDir is null;
@@ -31,11 +33,12 @@ internal sealed class GameHost : IDisposable
             DataDir = DataDir,
             Seed = seed,
             RethrowErrors = true,
-            InputSource = _taps,
+            InputSource = (IInputSource?)bots ?? _taps,
             Settings = OnThisMachine(Settings.Parse(settingsJson ?? DefaultSettings(), GameSettings.Names)),
             Now = now,
         });
         GameScenes.Register(Engine);
+        bots?.Attach(Engine);
     }
 
     private readonly bool _ownsDir;
@@ -132,6 +135,25 @@ internal sealed class GameHost : IDisposable
         _taps.Enqueue((state, context) => state.Press(context.WindowToView(from)));
         Engine.RunFrame();
         for (var i = 1; i < frames; i++)
+        {
+            var at = Vector2.Lerp(from, to, i / (float)frames);
+            _taps.Enqueue((state, context) => state.Move(context.WindowToView(at)));
+            Engine.RunFrame();
+        }
+
+        _taps.Enqueue((state, context) => state.Release(context.WindowToView(to)));
+        Engine.RunFrame();
+    }
+
+    /// <summary>
+    /// Presses at one point (window pixels), moves the pointer in a straight line to the other over some frames while
+    /// held, and releases there a frame later: a drag whose whole length counts.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 6)
+    {
+        _taps.Enqueue((state, context) => state.Press(context.WindowToView(from)));
+        Engine.RunFrame();
+        for (var i = 1; i <= frames; i++)
         {
             var at = Vector2.Lerp(from, to, i / (float)frames);
             _taps.Enqueue((state, context) => state.Move(context.WindowToView(at)));

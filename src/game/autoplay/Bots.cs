@@ -5,6 +5,7 @@ public static class Bots
 {
     public static IBot? For(string scene) => scene switch
     {
+        _ when HoleLevels.IsLevelScene(scene) => new HoleBot(),
         _ => null,
     };
 }

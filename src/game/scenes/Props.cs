@@ -17,4 +17,16 @@ public static class Props
         renderer.Color = color;
         return renderer;
     }
+
+    /// <summary>A drawn part of an object, placed in the parent's own space.</summary>
+    public static MeshRenderer Part(GameObject parent, string name, Mesh mesh, Vector3 localAt, Vector3 scale, Color color)
+    {
+        var part = parent.Engine.CreateObject(name, parent);
+        part.Transform.LocalPosition = localAt;
+        part.Transform.LocalScale = scale;
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Color = color;
+        return renderer;
+    }
 }

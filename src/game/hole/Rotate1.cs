@@ -1,0 +1,52 @@
+using System.Numerics;
+using PocketFour.Platform;
+
+namespace PocketFour.Game;
+
+/// <summary>
+/// Drags the hole: each pixel the pointer travels moves <see cref="Unit"/> 1/77 unit the other way, screen x along
+/// world x and screen y along world z, per frame, unclamped. The first frame of a drag moves nothing.
+/// </summary>
+public sealed class Rotate1 : Component
+{
+    /// <summary>Pixels of pointer travel per world unit of hole travel.</summary>
+    public const float PixelsPerUnit = 77f;
+
+    public GameObject? Unit;
+
+    private Vector3 lastMousePos;
+    private Vector3 touchDelta;
+    private bool isScrolling;
+    private int speed = 1;
+
+    protected override void Update()
+    {
+        if (Input.PointerDown)
+        {
+            isScrolling = true;
+            lastMousePos = Pointer;
+            touchDelta = Vector3.Zero;
+        }
+
+        if (Input.PointerUp)
+        {
+            isScrolling = false;
+            touchDelta = Vector3.Zero;
+            lastMousePos = Vector3.Zero;
+        }
+
+        var p = Pointer;
+        if (isScrolling)
+        {
+            touchDelta = p - lastMousePos;
+            lastMousePos = p;
+        }
+
+        if (Movement.Mina == 0 && Unit is not null)
+        {
+            Unit.Transform.Position -= new Vector3(touchDelta.X / PixelsPerUnit * speed, 0, touchDelta.Y / PixelsPerUnit * speed);
+        }
+    }
+
+    private Vector3 Pointer => new(Input.PointerPosition, 0);
+}

@@ -1,0 +1,57 @@
+using PocketFour.Platform;
+using static PocketFour.Game.UiKit;
+
+namespace PocketFour.Game;
+
+/// <summary>
+/// The Hole's widgets: the level name, the progress bar "HelthBar" and the counter under the top bar, the drag
+/// hint at the foot of the board, and the win and fail panels.
+/// </summary>
+public static class HoleScreens
+{
+    /// <summary>Top of the row of level, bar and counter, in reference pixels: just under the coins and lives.</summary>
+    public const float RowTop = 350f;
+
+    public const float RowHeight = 80f;
+
+    /// <summary>Builds the widgets into the controller's fields; returns the drag hint.</summary>
+    public static GameObject Build(GameObject layer, CheckObji level, int number, int toSwallow)
+    {
+        var row = Box(layer, "ProgressRow", 20, RowTop - 10, 1040, RowHeight + 20, new Color(20, 14, 40, 170), 50f).GameObject;
+        row.GetComponent<Image>()!.RaycastTarget = false;
+        Label(row, "LevelName", "Level " + number, 20, 10, 240, RowHeight, 50, Palette.White, TextAnchor.MiddleLeft, outline: true);
+        var bar = Group(row, "HelthBar", 270, 25, 520, 50).AddComponent<Scrollbar>();
+        bar.Color = new Color(70, 52, 110);
+        bar.HandleColor = Palette.Pink;
+        bar.Size = 0f;
+        level.li = Label(row, "Counter", "0", 800, 10, 110, RowHeight, 54, Palette.White, TextAnchor.MiddleRight, outline: true);
+        Label(row, "CounterTotal", "/" + toSwallow, 915, 10, 120, RowHeight, 44, Palette.Pink.Lerp(Palette.White, 0.5f), TextAnchor.MiddleLeft);
+
+        var hint = Box(layer, "DragHint", 120, 1580, 840, 170, new Color(20, 14, 40, 200), 40f).GameObject;
+        hint.GetComponent<Image>()!.RaycastTarget = false;
+        Label(hint, "DragHint Text", "Drag anywhere to move the hole", 20, 15, 800, 70, 46, Palette.White, outline: true);
+        Label(hint, "DragHint Warning", "Swallow everything, but never a bomb!", 20, 92, 800, 60, 38, new Color(255, 150, 150));
+
+        level.Win = BuildWin(layer, number);
+        level.Fail = BuildFail(layer);
+        return hint;
+    }
+
+    private static GameObject BuildWin(GameObject layer, int number)
+    {
+        var (root, card) = Panel(layer, "Win", "Level " + number + " cleared!", 640, Palette.Green);
+        for (var k = 0; k < 3; k++) Icon(card, "WinStar " + (k + 1), ImageShape.Star, 165 + k * 210, 200 - (k % 2) * 40, 150, Palette.Gold);
+        var next = number < HoleLevels.Count ? "Next: level " + (number % HoleLevels.Count + 1) : "All five cleared! Again from level 1";
+        Label(card, "WinNext", next, 40, 430, 820, 120, 48, Palette.Ink);
+        return root;
+    }
+
+    private static GameObject BuildFail(GameObject layer)
+    {
+        var (root, card) = Panel(layer, "Fail", "Boom!", 640, Palette.HeartRed);
+        Icon(card, "FailBomb", ImageShape.Circle, 360, 190, 180, HoleProps.BombBlack);
+        Icon(card, "FailSpark", ImageShape.Star, 480, 170, 80, Palette.Gold);
+        Label(card, "FailInfo", "A bomb fell in.\nThis level starts again.", 40, 400, 820, 180, 48, Palette.Ink);
+        return root;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using PocketFour.Platform;
+
+namespace PocketFour.Game.Tests;
+
+/// <summary>The drag of the hole (`Rotate1`), the view that makes it feel natural, and the board kept around the hole.</summary>
+public sealed class DragTests
+{
+    private static readonly Vector2 Middle = new(270, 480);
+
+    [Theory]
+    [InlineData(77, 0, 1, -1f, 0f)]
+    [InlineData(0, -77, 1, 0f, -1f)] // window y grows downward: this is 77 pixels up
+    [InlineData(-154, 77, 6, 2f, 1f)]
+    public void Drag_MovesTheHoleOneUnitPer77Pixels_AgainstThePointer(float dx, float dy, int frames, float x, float z)
+    {
+        using var game = HolePlay.Enter();
+        var before = game.Hole().Position;
+        game.Drag(Middle, Middle + new Vector2(dx, dy), frames);
+        var moved = game.Hole().Position - before;
+        Assert.Equal(x, moved.X, 4);
+        Assert.Equal(0f, moved.Y);
+        Assert.Equal(z, moved.Z, 4);
+    }
+
+    [Fact]
+    public void Press_FarFromWhereThePointerWas_MovesNothing()
+    {
+        using var game = HolePlay.Enter();
+        game.Drag(Middle, Middle);
+        var before = game.Hole().Position;
+        game.TapAt(new Vector2(20, 900));
+        Assert.Equal(before, game.Hole().Position);
+    }
+
+    [Fact]
+    public void Drag_StopsMovingTheHoleAtOnce_WhenTheLevelIsDecided()
+    {
+        using var game = HolePlay.Enter();
+        game.Drag(Middle, Middle + new Vector2(77, 0), 1);
+        var after = game.Hole().Position;
+        Movement.Mina = 1;
+        game.Drag(Middle, Middle + new Vector2(77, 0), 3);
+        Assert.Equal(after, game.Hole().Position);
+    }
+
+    [Fact]
+    public void View_DragRight_MovesTheHoleRightOnScreen_AndDragUp_MovesItUp()
+    {
+        using var game = HolePlay.Enter();
+        var camera = game.Component<Camera>(ObjectNames.MainCamera);
+        Vector2 OnScreen() => Flat(camera.WorldToScreenPoint(game.Hole().Position, game.Engine.Screen.Width, game.Engine.Screen.Height));
+        var start = OnScreen();
+        game.Drag(Middle, Middle + new Vector2(100, 0));
+        var right = OnScreen() - start;
+        Assert.True(right.X > 50 && MathF.Abs(right.Y) < 5, $"moved {right} on screen");
+        start = OnScreen();
+        game.Drag(Middle, Middle + new Vector2(0, -100)); // up the window
+        var up = OnScreen() - start;
+        Assert.True(up.Y > 40 && MathF.Abs(up.X) < 5, $"moved {up} on screen (y up)");
+    }
+
+    [Theory]
+    [InlineData(0f, 3.9f)]
+    [InlineData(2.7f, -4.6f)]
+    [InlineData(5f, 0f)]
+    [InlineData(-2f, 6f)]
+    public void Board_IsCoveredAroundTheHole_WhereverTheHoleGoes(float x, float z)
+    {
+        using var game = HolePlay.Enter();
+        game.PutHole(x, z);
+        game.Frames(1);
+        var half = HoleLevels.HalfSize;
+        var strips = new[] { "BoardLeft", "BoardRight", "BoardNear", "BoardFar" }.Select(game.Object).Where(o => o.ActiveInHierarchy)
+            .Select(o => (o.Transform.Position, o.Transform.LocalScale)).ToList();
+        Assert.All(strips, s => Assert.True(MathF.Abs(s.Position.X) + s.LocalScale.X / 2 <= half.X + 1e-3f && MathF.Abs(s.Position.Z) + s.LocalScale.Z / 2 <= half.Y + 1e-3f));
+        Assert.All(strips, s => Assert.Equal(0f, s.Position.Y + s.LocalScale.Y / 2, 4)); // tops at the floor
+        // The strips and the hole's square of floor, cut to the board, make up the board without overlapping.
+        var c = HoleBoard.CollarHalfSide;
+        var square = Overlap(x - c, x + c, -half.X, half.X) * Overlap(z - c, z + c, -half.Y, half.Y);
+        var area = strips.Sum(s => s.LocalScale.X * s.LocalScale.Z) + square;
+        Assert.Equal(4 * half.X * half.Y, area, 2);
+        Assert.True(game.Object("Rim").ActiveInHierarchy);
+    }
+
+    private static float Overlap(float a0, float a1, float b0, float b1) => MathF.Max(0f, MathF.Min(a1, b1) - MathF.Max(a0, b0));
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}

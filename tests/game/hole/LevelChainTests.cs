@@ -1,0 +1,81 @@
+using PocketFour.Platform;
+
+namespace PocketFour.Game.Tests;
+
+/// <summary>The level chain of `CheckObji` and the one "Lolilo" of `ChekDestroy`.</summary>
+public sealed class LevelChainTests
+{
+    [Fact]
+    public void LastSwallow_ShowsTheWinPanelAfter08Seconds_AndTheNextLevelLoads33SecondsAfter()
+    {
+        using var game = HolePlay.Enter();
+        foreach (var prop in game.Props().Where(p => p.Faild != 1).Select(p => p.Name).ToList()) game.Swallow(prop);
+        var hole = game.Object("Hole");
+        game.Seconds(0.75);
+        Assert.False(game.IsShown("Win"));
+        Assert.Equal(0, Movement.Mina);
+        game.Seconds(0.1);
+        Assert.True(game.IsShown("Win"));
+        Assert.Equal(1, Movement.Mina);
+        game.Seconds(2.4);
+        Assert.False(hole.IsDestroyed);
+        game.Seconds(0.1);
+        Assert.Equal(HoleLevels.SceneName(2), game.Scene());
+        Assert.Equal(0, Movement.Mina);
+        Assert.Equal("0", game.Component<Text>("Counter").Value);
+    }
+
+    [Fact]
+    public void Win_OfTheLastLevel_LeadsBackToTheFirst()
+    {
+        using var game = HolePlay.Enter(level: HoleLevels.Count);
+        game.Level().Wina();
+        game.Seconds(HolePlay.SecondsToNextScene);
+        Assert.Equal(HoleLevels.SceneName(1), game.Scene());
+    }
+
+    [Fact]
+    public void SwallowsDuringTheWinWait_StillCount_AndRaiseTheCounterPastTheTotal()
+    {
+        using var game = HolePlay.Enter();
+        var props = game.Props().Where(p => p.Faild != 1).Select(p => p.Name).ToList();
+        foreach (var prop in props.Take(11)) game.Swallow(prop);
+        game.Level().prog(); // one more counted than there is, as a prop without the tag would be
+        game.Frames(1);
+        game.Swallow(props[^1]);
+        game.Frames(1);
+        Assert.Equal(13, CheckObji.la);
+        Assert.Equal("13", game.Component<Text>("Counter").Value);
+        Assert.Equal(1f, game.Component<Scrollbar>(CheckObji.BarObject).Size);
+    }
+
+    [Fact]
+    public void Scene_WithNothingTaggedCube_IsWonInItsFirstFrame()
+    {
+        using var game = new GameHost();
+        game.Engine.Scenes.Register("Bare", scene =>
+        {
+            var level = scene.Create(ObjectNames.MainCamera).AddComponent<CheckObji>();
+            level.Scena = SceneNames.Hub;
+            level.Win = scene.Create("Win");
+            level.Win.SetActive(false);
+        });
+        game.Start("Bare").Frames(1);
+        game.Seconds(HolePlay.SecondsToNextScene);
+        Assert.Equal(SceneNames.Hub, game.Scene());
+    }
+
+    [Fact]
+    public void Lolilo_IsKeptAcrossTheLevels_AndThereIsOnlyEverOne()
+    {
+        using var game = HolePlay.Enter();
+        var lolilo = game.Object(ObjectNames.HoleKeptObject);
+        foreach (var level in new[] { 2, 1, 1, 5 })
+        {
+            game.Engine.Scenes.Load(HoleLevels.SceneName(level));
+            game.Frames(2);
+            Assert.Same(lolilo, game.Object(ObjectNames.HoleKeptObject));
+            Assert.Single(game.Engine.AllObjects, o => o.Name == ObjectNames.HoleKeptObject && !o.IsDestroyed);
+        }
+    }
+}
