@@ -1,8 +1,31 @@
 namespace PocketFour.App;
 
-/// <summary>Where the game keeps its files when <c>--data-dir</c> is not given.</summary>
+/// <summary>The folder the game keeps its files in: where it is by default, and making it.</summary>
 internal static class DataFolder
 {
+    /// <summary>Makes the folder and its parents; one that cannot be made is a bad start, like a bad option.</summary>
+    public static void Make(string dir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"the data folder '{dir}' cannot be made ({Reason(dir, e)}); choose another with --data-dir");
+        }
+    }
+
+    // The runtime's own messages say "could not find a part of the path" for a file in the way.
+    private static string Reason(string dir, Exception e)
+    {
+        var above = Path.GetDirectoryName(Path.GetFullPath(dir));
+        while (above is not null && !Path.Exists(above)) above = Path.GetDirectoryName(above);
+        if (above is not null && File.Exists(above)) return $"'{above}' is a file";
+        if (e is UnauthorizedAccessException) return $"no permission to write in '{above}'";
+        return e.Message.TrimEnd('.');
+    }
+
     /// <summary><c>%APPDATA%\PocketFour</c> on Windows; elsewhere <c>$XDG_CONFIG_HOME/pocketfour</c>, else <c>~/.config/pocketfour</c>.</summary>
     public static string Default()
     {

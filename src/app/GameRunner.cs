@@ -24,19 +24,23 @@ internal sealed class GameRunner
         _pending = plan.Options.Captures.OrderBy(c => c.At).ToList();
     }
 
-    /// <summary>Runs the game; returns the exit code (1 when a capture could not be written).</summary>
+    /// <summary>Runs the game; returns the exit code (1 when a capture could not be written, 2 when no window opens).</summary>
     public int Run()
     {
         var options = _plan.Options;
-        if (!options.Headless && !HasDisplay)
+        using var stop = new StopSignal();
+        IRenderer renderer;
+        try
         {
-            Fail("no display to open the window on (set DISPLAY, or run with --headless)");
-            return 1;
+            renderer = options.Headless ? new NullRenderer() : new RaylibRenderer();
+        }
+        catch (InvalidOperationException e)
+        {
+            // A display without the GL the window needs: a bad start like the others.
+            Fail(e.Message);
+            return 2;
         }
 
-        using var stop = new StopSignal();
-        // The window comes before the engine, which makes the data folder.
-        IRenderer renderer = options.Headless ? new NullRenderer() : new RaylibRenderer();
         var autoplay = options.Autoplay ? new Autoplay() : null;
         using var engine = new Engine(new EngineOptions
         {
@@ -77,11 +81,6 @@ internal sealed class GameRunner
             Fail($"{capture.Option} {capture.Path} --at {capture.At} was not taken: the run ended at {engine.Time.UnscaledTime:0.###} s");
         return _failures > 0 ? 1 : 0;
     }
-
-    private static bool HasDisplay =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private void TakeDueCaptures(Engine engine)
     {

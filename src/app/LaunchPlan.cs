@@ -41,6 +41,8 @@ internal sealed record LaunchPlan(AppOptions Options, string DataDir, Settings S
             throw new UsageException(e.Message);
         }
 
+        if (!options.Headless && WindowCheck.Problem() is { } noWindow) throw new UsageException(noWindow);
+
         return new LaunchPlan(options, dataDir, settings, script, scene, options.Seed ?? Environment.TickCount);
     }
 }

@@ -13,6 +13,8 @@ try
     }
 
     plan = LaunchPlan.Prepare(options);
+    // Last of the checks: from here on the data folder exists.
+    DataFolder.Make(plan.DataDir);
 }
 catch (UsageException e)
 {

@@ -36,6 +36,60 @@ public sealed class CommandLineTests
         Assert.False(Directory.Exists(data), "the data folder must not be made");
     }
 
+    [Theory]
+    [InlineData("/proc/pocketfour-test/data", "cannot be made")]
+    [InlineData("{dir}/a-file/data", "'{dir}/a-file' is a file")]
+    [InlineData("{dir}/read-only/data", "no permission to write in '{dir}/read-only'")]
+    public void DataFolderThatCannotBeMade_ExitsWith2_WithOneLine(string dataDir, string problem)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempFolder();
+        dir.Write("a-file", "");
+        var readOnly = Directory.CreateDirectory(dir.File("read-only"));
+        readOnly.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserExecute;
+        // Permissions do not stop root; that row only means something for other users.
+        if (dataDir.Contains("read-only") && CanWriteIn(readOnly.FullName)) return;
+
+        var result = GameProcess.Run("--headless", "--frames", "5", "--data-dir", dataDir.Replace("{dir}", dir.Path));
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        var line = Assert.Single(result.ErrorLines);
+        Assert.StartsWith("pocketfour: the data folder ", line);
+        Assert.Contains(problem.Replace("{dir}", dir.Path), line);
+        Assert.Equal("", result.StdOut);
+    }
+
+    [Theory]
+    [InlineData(":98")]
+    [InlineData("")]
+    public void DisplayWithNoXServerBehindIt_ExitsWith2_WithOneLine(string display)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempFolder();
+        var data = dir.File("data");
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+        if (display.Length > 0 && File.Exists($"/tmp/.X11-unix/X{display[1..]}")) return; // a real server there
+
+        var result = GameProcess.Run(null, ["--frames", "5", "--data-dir", data], environment);
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        Assert.Contains(display.Length > 0 ? $"cannot connect to the X display '{display}'" : "no display", Assert.Single(result.ErrorLines));
+        Assert.False(Directory.Exists(data), "the data folder must not be made");
+    }
+
+    private static bool CanWriteIn(string folder)
+    {
+        try
+        {
+            Directory.Delete(Directory.CreateDirectory(Path.Combine(folder, "probe")).FullName);
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     [Fact]
     public void Help_PrintsUsage_AndExits0()
     {

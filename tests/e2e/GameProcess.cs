@@ -18,9 +18,10 @@ internal static class GameProcess
     public static AppResult Run(params string[] args) => Run(null, args);
 
     /// <summary>Runs the game, optionally under a wrapper command (xvfb-run and its options), and waits for it.</summary>
-    public static AppResult Run(IReadOnlyList<string>? wrapper, IReadOnlyList<string> args)
+    public static AppResult Run(IReadOnlyList<string>? wrapper, IReadOnlyList<string> args,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
-        using var process = Start(wrapper, args);
+        using var process = Start(wrapper, args, environment);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Limit))
@@ -32,7 +33,9 @@ internal static class GameProcess
         return new AppResult(process.ExitCode, stdout.Result, stderr.Result);
     }
 
-    public static Process Start(IReadOnlyList<string>? wrapper, IReadOnlyList<string> args)
+    /// <param name="environment">Variables to set for the game (a null value removes the variable).</param>
+    public static Process Start(IReadOnlyList<string>? wrapper, IReadOnlyList<string> args,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         var info = new ProcessStartInfo
         {
@@ -41,6 +44,12 @@ internal static class GameProcess
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
+        }
+
         var command = new List<string>(wrapper ?? []) { DotnetHost, AppDll };
         // Before the test's own arguments, so that a test of a half-given last option still ends the line.
         if (!args.Contains("--settings")) command.AddRange(["--settings", NoProbeSettings]);
