@@ -1,13 +1,27 @@
 namespace PocketFour.Platform;
 
-/// <summary>Who gets this frame's pointer: the topmost shown overlay, then the UI, then the object under it.</summary>
+/// <summary>
+/// Who gets this frame's input: an overlay that takes it all (an advert on screen) gets the pointer and the rest
+/// reads nothing, not even keys; else the topmost shown overlay that takes the pointer, then the UI, then the
+/// object under it.
+/// </summary>
 public sealed partial class Engine
 {
     private GameObject? _pressedObject;
 
     private void DispatchPointer()
     {
-        if (!Input.PointerDown && !Input.PointerUp && !Input.PointerHeld) return;
+        var pointer = Input.PointerDown || Input.PointerUp || Input.PointerHeld;
+        for (var i = Overlays.Count - 1; i >= 0; i--)
+        {
+            var overlay = Overlays[i];
+            if (!overlay.IsShown || !overlay.TakesAllInput) continue;
+            if (pointer) overlay.HandlePointer(Input);
+            Input.HoldBack();
+            return;
+        }
+
+        if (!pointer) return;
         for (var i = Overlays.Count - 1; i >= 0; i--)
         {
             var overlay = Overlays[i];

@@ -8,6 +8,9 @@ public interface IOverlay
 {
     bool IsShown { get; }
 
+    /// <summary>While shown it takes the pointer wherever it is, and the keys: nothing else reads any input.</summary>
+    bool TakesAllInput => false;
+
     /// <summary>Handles this frame's pointer; returns true when nothing below should see it.</summary>
     bool HandlePointer(InputState input);
 

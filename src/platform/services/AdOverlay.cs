@@ -4,7 +4,7 @@ namespace PocketFour.Platform;
 
 /// <summary>
 /// Draws an interstitial or rewarded video over the whole view, with a close button at the top right, a "Learn more"
-/// button and, for a video, its countdown. It takes every press while shown.
+/// button and, for a video, its countdown. It takes every press and key while shown.
 /// </summary>
 internal sealed class AdOverlay(FullScreenAdvert advert, AdNetwork network) : IOverlay
 {
@@ -18,6 +18,8 @@ internal sealed class AdOverlay(FullScreenAdvert advert, AdNetwork network) : IO
     private Button _pressed;
 
     public bool IsShown => advert.ShowingUnit is not null;
+
+    public bool TakesAllInput => true;
 
     public RectF Rect => new(0, 0, network.Screen.Width, network.Screen.Height);
 

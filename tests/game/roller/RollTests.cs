@@ -166,6 +166,25 @@ public sealed class RollTests
         Assert.Equal((8, 9), (Main.ballX, Main.ballY));
     }
 
+    [Fact]
+    public void ArrowKeysAndSwipes_UnderAnAdvert_RollNothing_UntilItCloses()
+    {
+        using var game = Playing(1);
+        game.Seconds(1); // the interstitial asked for at scene start loads
+        game.Component<Ads>("Main Camera").InterSt();
+        game.Frames(1);
+        Assert.NotNull(game.ShownAdvert("interstitial"));
+
+        game.Key(Key.Right);
+        game.Swipe(Middle, Middle + new Vector2(0, -200));
+        Assert.False(Main.moving);
+        Assert.Equal(levels.array2D, game.Board().levelsClone);
+
+        game.CloseAdvert("interstitial");
+        game.Key(Key.Right);
+        Assert.True(Main.moving);
+    }
+
     private static GameHost Playing(int level)
     {
         var game = RollerPlay.Enter(level);

@@ -72,6 +72,46 @@ public sealed class InterstitialAdTests
         Assert.Equal(1, below.Presses);
     }
 
+    /// <summary>What a game component reads of the input each frame.</summary>
+    private sealed class InputReader : Component
+    {
+        public int Presses { get; private set; }
+
+        public int Keys { get; private set; }
+
+        protected internal override void Update()
+        {
+            if (Input.PointerDown) Presses++;
+            if (Input.GetKeyDown(Key.Right)) Keys++;
+        }
+    }
+
+    [Fact]
+    public void Overlay_TakesThePointerAndTheKeys_FromTheGame_UntilItCloses()
+    {
+        var pointer = new TestPointer();
+        using var engine = AdTestEngine.Start(Fast, pointer: pointer);
+        var reader = engine.CreateObject("Reader").AddComponent<InputReader>();
+        var banner = engine.Ads.CreateBanner("banner-unit", AdSize.SmartBanner, AdPosition.Bottom);
+        banner.LoadAd(AdTestEngine.Request());
+        var interstitial = Loaded(engine, new List<string>());
+        interstitial.Show();
+        var overlay = engine.Overlays.OfType<AdOverlay>().Single();
+
+        pointer.Key(Key.Right);
+        engine.Frames(2);
+        engine.Tap(pointer, new RectF(200, 500, 10, 10));
+        Assert.True(engine.Input.IsHeldBack);
+        engine.Tap(pointer, overlay.CloseButton);
+        Assert.Equal((0, 0), (reader.Presses, reader.Keys));
+
+        pointer.Key(Key.Right);
+        engine.Frames(2);
+        engine.Tap(pointer, new RectF(200, 500, 10, 10));
+        Assert.Equal((1, 1), (reader.Presses, reader.Keys));
+        Assert.False(engine.Input.IsHeldBack);
+    }
+
     [Fact]
     public void Destroy_TakesTheAdvertOffTheScreen_WithoutClosedEvent()
     {
