@@ -45,6 +45,7 @@ public static class GameShell
         var launcher = scene.Create(ObjectNames.Launcher).AddComponent<Perehod>();
 
         var canvas = Canvas(scene, ObjectNames.Panel);
+        canvas.AddComponent<EscapeKey>();
         var panel = canvas.AddComponent<MonetLife>();
         var gameLayer = Fill(canvas, "GameLayer");
         BuildTopBar(canvas, panel, launcher, setup);
@@ -66,7 +67,8 @@ public static class GameShell
     private static void BuildTopBar<TAds>(GameObject canvas, MonetLife panel, Perehod launcher, Setup<TAds> setup)
         where TAds : GameAdController, new()
     {
-        IconButton(canvas, "BackButton", ImageShape.BackArrow, 40, 200, 130, Palette.NightLight, launcher.Nazad);
+        IconButton(canvas, "BackButton", ImageShape.BackArrow, 40, 200, 130, Palette.NightLight, launcher.Nazad)
+            .GameObject.AddComponent<EscapeTarget>().Back = true;
         var lives = Box(canvas, "LivesPill", 200, 200, 340, 130, Palette.NightLight, 65f).GameObject;
         Icon(lives, "Heart", ImageShape.Heart, 20, 20, 90, Palette.HeartRed);
         panel.Heal = Label(lives, "Heal", "0", 125, 0, 200, 130, 66, Palette.White, TextAnchor.MiddleLeft, outline: true);

@@ -162,8 +162,12 @@ public static class UiKit
     }
 
     /// <summary>The round close button at a card's top-right corner.</summary>
-    public static Button CloseButton(GameObject card, string name, Action action, string? operation = null) =>
-        IconButton(card, name, ImageShape.Close, 900 - 130, 20, 110, Palette.Pink, action, operation);
+    public static Button CloseButton(GameObject card, string name, Action action, string? operation = null)
+    {
+        var button = IconButton(card, name, ImageShape.Close, 900 - 130, 20, 110, Palette.Pink, action, operation);
+        button.GameObject.AddComponent<EscapeTarget>();
+        return button;
+    }
 
     /// <summary>
     /// A small pill with a short text and an icon after it, hidden until shown, that pops in each time it shows:

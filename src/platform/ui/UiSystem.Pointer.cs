@@ -35,6 +35,14 @@ public sealed partial class UiSystem
         return HitTest(viewTopLeft);
     }
 
+    /// <summary>Whether a press on the middle of the button would click it now: it shows, it is interactable and nothing covers it.</summary>
+    public bool IsReachable(Button button)
+    {
+        if (!button.IsActiveAndEnabled || !button.Interactable) return false;
+        Collect();
+        return HitTest(UiLayout.Resolve(button.GameObject).ViewRect.Center) is { } hit && ButtonOf(hit) == button;
+    }
+
     private Graphic? HitTest(Vector2 viewTopLeft)
     {
         for (var i = _items.Count - 1; i >= 0; i--)

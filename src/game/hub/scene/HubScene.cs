@@ -24,6 +24,7 @@ public static class HubScene
         var clock = scene.Create("Clock").AddComponent<DayliRawa>();
 
         var canvas = Canvas(scene, "Canvas");
+        canvas.AddComponent<EscapeKey>();
         Box(canvas, "Backdrop Glow", -200, 1100, 1480, 1100, Palette.NightLight, 540f).RaycastTarget = false;
         BuildTopBar(canvas, polic);
         Label(canvas, "Title", "PocketFour", 0, 250, 1080, 150, 124, Palette.Gold, outline: true);
