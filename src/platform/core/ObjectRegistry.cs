@@ -17,6 +17,7 @@ internal sealed partial class ObjectRegistry
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBatch = new();
     private List<Component>? _deferredAwake;
+    private int _batchDepth;
     private long _nextSerial;
 
     /// <param name="newObject">Makes an object of the engine from its name and creation serial.</param>
@@ -37,21 +38,24 @@ internal sealed partial class ObjectRegistry
         return obj;
     }
 
-    /// <summary>Runs <paramref name="build"/> with Awake/OnEnable held back until the whole batch (a scene or a template) exists.</summary>
+    /// <summary>
+    /// Runs <paramref name="build"/> with Awake/OnEnable held back until the whole batch (a scene or a template)
+    /// exists. A batch begun inside another (a template spawned while a scene builds) joins it: nothing wakes
+    /// before the outermost batch is complete.
+    /// </summary>
     public void InBatch(Action build)
     {
-        BeginBatch();
+        _deferredAwake ??= new List<Component>();
+        _batchDepth++;
         try
         {
             build();
         }
         finally
         {
-            EndBatch();
+            if (--_batchDepth == 0) EndBatch();
         }
     }
-
-    private void BeginBatch() => _deferredAwake ??= new List<Component>();
 
     private void EndBatch()
     {

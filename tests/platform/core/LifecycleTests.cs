@@ -47,6 +47,23 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Awake_WaitsForTheWholeScene_WhenItsBuilderSpawnsATemplate()
+    {
+        var seen = new List<string?>();
+        using var engine = TestEngine.Start(scene =>
+        {
+            var spark = scene.Engine.Resources.Register("Spark", e => e.CreateObject("Spark"));
+            var parent = scene.Create("Parent");
+            parent.AddComponent<ProbeOnAwake>().Seen = seen;
+            scene.Create("Child", parent).AddComponent<Recorder>();
+            scene.Engine.Instantiate(spark, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+            scene.Create("Later");
+        });
+
+        Assert.Equal(["Child", "Later"], seen);
+    }
+
+    [Fact]
     public void SetActive_DrivesEnableHooks_AndInactiveObjectsGetNoUpdate()
     {
         var journal = new List<string>();
