@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace PocketFour.Platform;
 
 /// <summary>
@@ -156,7 +154,4 @@ public sealed partial class Engine : IDisposable
         Screen.Width = Math.Max(1, (int)MathF.Round(view.Width));
         Screen.Height = Math.Max(1, (int)MathF.Round(view.Height));
     }
-
-    /// <summary>The pointer in view pixels with y up, as game code reads it.</summary>
-    internal Vector2 PointerTopLeft => new(Input.PointerPosition.X, Screen.Height - Input.PointerPosition.Y);
 }
