@@ -83,6 +83,25 @@ public sealed class DragTests
         Assert.True(game.Object("Rim").ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(-9f, 0f, true)]  // far off to the right of the screen
+    [InlineData(0f, -12f, true)] // far up the board, past its end
+    [InlineData(0f, 3.9f, false)]
+    [InlineData(2.8f, -4.5f, false)]
+    public void Marker_ShowsTheWayToTheHole_OnlyWhileItIsOutOfSight(float x, float z, bool shown)
+    {
+        using var game = HolePlay.Enter();
+        game.PutHole(x, z);
+        game.Frames(1);
+        Assert.Equal(shown, game.IsShown("HoleMarker"));
+        if (!shown) return;
+        var marker = game.Engine.Ui.Describe(game.Object("HoleMarker"))!.Rect;
+        var (width, height) = (game.Engine.Screen.Width, game.Engine.Screen.Height);
+        Assert.InRange(marker.X, 0, width - marker.Width);
+        // At the right edge for the hole off to the right; under the progress row for the hole past the far end.
+        Assert.True(x < 0 ? marker.Center.X > width * 0.85f : marker.Center.Y < height * 0.33f && marker.Y > height * 0.2f, $"marker at {marker}");
+    }
+
     private static float Overlap(float a0, float a1, float b0, float b1) => MathF.Max(0f, MathF.Min(a1, b1) - MathF.Max(a0, b0));
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

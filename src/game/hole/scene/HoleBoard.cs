@@ -30,8 +30,8 @@ public static class HoleBoard
 
     public static readonly Color Floor = new(232, 226, 248);
     public static readonly Color Rim = new(255, 120, 175);
-    public static readonly Color WellWall = new(40, 26, 66);
-    public static readonly Color WellBottom = new(12, 8, 22);
+    public static readonly Color WellWall = new(84, 56, 128);
+    public static readonly Color WellBottom = new(16, 10, 30);
 
     /// <summary>Makes the hole at the start of the board and the board around it; returns the hole.</summary>
     public static GameObject Build(Scene scene, GameObject pointerHint)

@@ -37,6 +37,9 @@ public static class HoleScene
         var drag = parts.Camera.AddComponent<Rotate1>();
         var hint = HoleScreens.Build(parts.GameLayer, level, number, layout.Count(p => !p.Fails));
         drag.Unit = HoleBoard.Build(scene, hint);
+        var marker = parts.GameLayer.GetComponent<HoleMarker>()!;
+        marker.Hole = drag.Unit;
+        marker.Area = HoleScreens.BoardArea;
         for (var k = 0; k < layout.Count; k++) HoleProps.Place(scene, layout[k], k);
     };
 

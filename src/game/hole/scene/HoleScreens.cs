@@ -33,8 +33,21 @@ public static class HoleScreens
         Label(hint, "DragHint Warning", "Swallow everything, but never a bomb!", 20, 92, 800, 60, 38, new Color(255, 150, 150));
 
         level.Win = BuildWin(layer, number);
+        layer.AddComponent<HoleMarker>().Marker = BuildMarker(layer);
         level.Fail = BuildFail(layer);
         return hint;
+    }
+
+    /// <summary>Where the board shows: under the progress row, over the banner at the foot.</summary>
+    public static readonly RectF BoardArea = new(0f, RowTop + RowHeight + 20f, Platform.Canvas.ReferenceWidth, 1760f - (RowTop + RowHeight + 20f));
+
+    /// <summary>A small hole with its rim, shown at the edge of the board's area while the hole is out of sight.</summary>
+    private static RectTransform BuildMarker(GameObject layer)
+    {
+        var marker = Icon(layer, "HoleMarker", ImageShape.Circle, 0, 0, 110, HoleBoard.Rim).GameObject;
+        Icon(marker, "HoleMarker Opening", ImageShape.Circle, 14, 14, 82, HoleBoard.WellBottom);
+        marker.SetActive(false);
+        return marker.GetComponent<RectTransform>()!;
     }
 
     private static GameObject BuildWin(GameObject layer, int number)
