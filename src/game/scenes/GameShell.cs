@@ -101,8 +101,8 @@ public static class GameShell
         panel.Obji = root;
         var close = CloseButton(card, "ObjiClose", () => panel.CloseObj(root), "MonetLife.CloseObj");
         BindAll(close, setup.CloseChest(panel));
-        panel.CloseBag = Icon(card, "CloseBag", ImageShape.Gift, 300, 190, 300, Palette.Orange).GameObject;
-        panel.OpenBag = Icon(card, "OpenBag", ImageShape.Gift, 300, 190, 300, Palette.Gold).GameObject;
+        panel.CloseBag = Icon(card, "CloseBag", ImageShape.Chest, 300, 190, 300, Palette.Orange).GameObject;
+        panel.OpenBag = Icon(card, "OpenBag", ImageShape.OpenChest, 300, 190, 300, Palette.Orange).GameObject;
         panel.OpenBag.SetActive(false);
         panel.OpenMoneBag = Group(card, "OpenMoneBag", 200, 200, 500, 280);
         for (var i = 0; i < 3; i++) Icon(panel.OpenMoneBag, "Coin " + i, ImageShape.Coin, 40 + i * 150, 150 - (i % 2) * 60, 120, Palette.Gold);

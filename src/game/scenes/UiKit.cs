@@ -63,10 +63,13 @@ public static class UiKit
         return veil;
     }
 
-    public static Image Icon(GameObject parent, string name, ImageShape shape, float x, float y, float size, Color color)
+    public static Image Icon(GameObject parent, string name, ImageShape shape, float x, float y, float size, Color color) =>
+        Shape(parent, name, shape, x, y, size, size, color);
+
+    /// <summary>A shape that takes no presses, in a rectangle of its own: the parts pictures are built from.</summary>
+    public static Image Shape(GameObject parent, string name, ImageShape shape, float x, float y, float w, float h, Color color)
     {
-        var icon = Group(parent, name, x, y, size, size);
-        var image = icon.AddComponent<Image>();
+        var image = Group(parent, name, x, y, w, h).AddComponent<Image>();
         image.Shape = shape;
         image.Color = color;
         image.RaycastTarget = false;

@@ -6,7 +6,7 @@ namespace PocketFour.Platform;
 /// Draws the shapes of <see cref="ImageShape"/>. Icons are laid out on a unit square (y down) centred in the
 /// rectangle and drawn in the image colour with lighter and darker shades of it for detail.
 /// </summary>
-internal static class IconPainter
+internal static partial class IconPainter
 {
     private const float Tau = MathF.PI * 2f;
 
@@ -68,7 +68,7 @@ internal static class IconPainter
                 r.FillCircle(f.P(0.5f, 0.27f), f.L(0.06f), accent.Scale(0.9f));
                 break;
             case ImageShape.Star:
-                Star(p, f, color);
+                p.Star(f.P(0.5f, 0.53f), 5, f.L(0.49f), f.L(0.2f), -MathF.PI / 2f, color);
                 break;
             case ImageShape.Lock:
                 r.StrokeRect(f.R(0.27f, 0.1f, 0.46f, 0.52f), color.Scale(0.8f), f.L(0.09f), f.L(0.23f));
@@ -98,20 +98,32 @@ internal static class IconPainter
                 Bar(r, f.P(0.2f, 0.2f), f.P(0.8f, 0.8f), f.L(0.18f), color);
                 Bar(r, f.P(0.8f, 0.2f), f.P(0.2f, 0.8f), f.L(0.18f), color);
                 break;
+            case ImageShape.Ellipse:
+                p.Ellipse(rect.Center, new Vector2(rect.Width, rect.Height) / 2f, color);
+                break;
+            case ImageShape.Cylinder:
+                Cylinder(p, rect, color);
+                break;
+            case ImageShape.Chest:
+                Chest(p, f, color, dark, accent);
+                break;
+            case ImageShape.OpenChest:
+                OpenChest(p, f, color, dark, accent, shine);
+                break;
+            case ImageShape.Rays:
+                Rays(p, f, color);
+                break;
+            case ImageShape.Confetti:
+                Confetti(p, rect, color);
+                break;
+            case ImageShape.Sparkle:
+                p.Star(f.P(0.5f, 0.5f), 4, f.L(0.5f), f.L(0.12f), -MathF.PI / 2f, color);
+                r.FillCircle(f.P(0.5f, 0.5f), f.L(0.08f), shine);
+                break;
+            case ImageShape.Burst:
+                Burst(p, f, color, accent);
+                break;
         }
-    }
-
-    private static void Star(UiPainter p, Frame f, Color color)
-    {
-        var centre = f.P(0.5f, 0.53f);
-        Vector2 Corner(int i)
-        {
-            var radius = i % 2 == 0 ? 0.49f : 0.2f;
-            var a = -MathF.PI / 2f + i * Tau / 10f;
-            return centre + f.L(radius) * new Vector2(MathF.Cos(a), MathF.Sin(a));
-        }
-
-        for (var i = 0; i < 10; i++) p.Triangle(centre, Corner(i), Corner(i + 1), color);
     }
 
     /// <summary>A thick line with round ends.</summary>

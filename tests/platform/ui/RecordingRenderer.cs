@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace PocketFour.Platform.Tests;
 
-/// <summary>One 2D call: filled and stroked rects keep their rect, texts their top-left and size in the rect.</summary>
+/// <summary>One 2D call: filled and stroked rects keep their rect, texts their top-left and size in the rect, triangles and lines their bounds.</summary>
 internal readonly record struct DrawCall(string Kind, RectF Rect, Color Color, string? Text = null, int Font = 0);
 
 /// <summary>A 540×960 headless renderer that records the UI's 2D calls of the last frame; text measures as the null renderer's.</summary>
@@ -39,9 +39,14 @@ internal sealed class RecordingRenderer : IRenderer
     public void FillCircle(Vector2 centre, float radius, Color color) =>
         Calls.Add(new("circle", new RectF(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius), color));
 
-    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Calls.Add(new("triangle", default, color));
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Calls.Add(new("triangle", Bounds(a, b, c), color));
 
-    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) => Calls.Add(new("line", default, color));
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)
+    {
+        var along = b - a;
+        var side = along.LengthSquared() > 0f ? Vector2.Normalize(new Vector2(-along.Y, along.X)) * (thickness / 2f) : Vector2.Zero;
+        Calls.Add(new("line", Bounds(a + side, a - side, b + side, b - side), color));
+    }
 
     public int LoadFont(string path)
     {
@@ -63,4 +68,11 @@ internal sealed class RecordingRenderer : IRenderer
     public bool SaveScreenshot(string path) => false;
 
     public void Dispose() { }
+
+    private static RectF Bounds(params Vector2[] points)
+    {
+        var min = points.Aggregate(Vector2.Min);
+        var max = points.Aggregate(Vector2.Max);
+        return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
 }

@@ -64,17 +64,17 @@ public static class HubScene
 
     private static void BuildGameGrid(GameObject canvas, Perehod launcher)
     {
-        GameTile(canvas, "RollerButton", "Roller", ImageShape.Ball, 80, 500, Palette.Orange, launcher.rollir);
-        GameTile(canvas, "StackButton", "Stack", ImageShape.Cup, 560, 500, Palette.Green, launcher.StackOpin);
-        GameTile(canvas, "TowerButton", "Tower", ImageShape.Star, 80, 960, Palette.Blue, launcher.TowerOpin);
-        GameTile(canvas, "HoleButton", "Hole", ImageShape.Circle, 560, 960, Palette.Pink, launcher.Hollir);
+        GameTile(canvas, "RollerButton", "Roller", GameIcons.Roller, 80, 500, Palette.Orange, launcher.rollir);
+        GameTile(canvas, "StackButton", "Stack", GameIcons.Stack, 560, 500, Palette.Green, launcher.StackOpin);
+        GameTile(canvas, "TowerButton", "Tower", GameIcons.Tower, 80, 960, Palette.Blue, launcher.TowerOpin);
+        GameTile(canvas, "HoleButton", "Hole", GameIcons.Hole, 560, 960, Palette.Pink, launcher.Hollir);
     }
 
-    private static void GameTile(GameObject canvas, string name, string caption, ImageShape icon, float x, float y,
+    private static void GameTile(GameObject canvas, string name, string caption, Action<GameObject> drawIcon, float x, float y,
         Color color, Action enter)
     {
         var tile = Button(canvas, name, "", x, y, 440, 420, color, enter);
-        Icon(tile.GameObject, name + " Icon", icon, 110, 50, 220, icon == ImageShape.Circle ? Palette.Night : Palette.White);
+        drawIcon(Group(tile.GameObject, name + " Icon", 110, 50, 220, 220));
         Label(tile.GameObject, name + " Text", caption, 0, 290, 440, 100, 72, Palette.White, outline: true);
     }
 

@@ -18,6 +18,10 @@ public static class RollerScreens
     private const float UppBottom = 430f;
     private const float DownnTop = 1590f;
 
+    private static readonly AnimatorClip Opening = new() { Name = "Open", Duration = 0.6f, Easing = Easing.EaseOut, Scale = (new Vector3(0.2f), Vector3.One) };
+    private static readonly AnimatorClip Falling = new() { Name = "Fall", Duration = 2.4f, Easing = Easing.Linear, Slide = (new Vector2(0, 140), new Vector2(0, -220)) };
+    private static readonly AnimatorClip Bursting = new() { Name = "Burst", Duration = 0.45f, Easing = Easing.OutBack, Scale = (new Vector3(0.1f), Vector3.One) };
+
     public static void Build(GameObject layer, ControllerAnimation flow)
     {
         (flow.Icon1, flow.Icon2, flow.Icon3, flow.Icon4, flow.Icon5) = (Icons[0], Icons[1], Icons[2], Icons[3], Icons[4]);
@@ -110,18 +114,18 @@ public static class RollerScreens
     private static void BuildWinSplash(GameObject layer, ControllerAnimation flow)
     {
         var splash = Group(layer, "WinSplash", 0, 0, 1080, 1920);
-        flow.One = Blob(splash, "One", 40, 500, 250);
-        flow.Two = Blob(splash, "Two", 800, 580, 230);
-        flow.Three = Blob(splash, "Three", 70, 1180, 270);
-        flow.For = Blob(splash, "For", 770, 1130, 240);
+        // Rays open behind the words, confetti rains over the board above and below them, a firework bursts.
+        flow.One = Splash(splash, "One", ImageShape.Rays, 0, 370, 1080, 1080, Opening);
+        flow.Two = Splash(splash, "Two", ImageShape.Confetti, 0, 330, 1080, 600, Falling);
+        flow.Three = Splash(splash, "Three", ImageShape.Confetti, 0, 1000, 1080, 600, Falling);
+        flow.For = Splash(splash, "For", ImageShape.Burst, 90, 460, 900, 900, Bursting);
         (float X, float Y, float Size)[] icons =
             [(120, 470, 130), (840, 520, 110), (480, 430, 120), (100, 1240, 120), (860, 1000, 140), (420, 1320, 110), (760, 1300, 130)];
         var paints = new GameObject[icons.Length];
         for (var i = 0; i < icons.Length; i++)
         {
             var (x, y, size) = icons[i];
-            paints[i] = Icon(splash, "PaintSplash" + (i + 1), Icons[0], x, y, size, Palette.White).GameObject;
-            paints[i].SetActive(false);
+            paints[i] = Splash(splash, "PaintSplash" + (i + 1), Icons[0], x, y, size, size, PopIn);
         }
 
         (flow.PaintSplash1, flow.PaintSplash2, flow.PaintSplash3, flow.PaintSplash4) = (paints[0], paints[1], paints[2], paints[3]);
@@ -131,11 +135,13 @@ public static class RollerScreens
         flow.Complate = Word(splash, "Complate", "COMPLETE", 1010, 120);
     }
 
-    private static GameObject Blob(GameObject parent, string name, float x, float y, float size)
+    /// <summary>A hidden splash image that plays <paramref name="entrance"/> each time the win sequence shows it.</summary>
+    private static GameObject Splash(GameObject parent, string name, ImageShape shape, float x, float y, float w, float h, AnimatorClip entrance)
     {
-        var blob = Icon(parent, name, ImageShape.Circle, x, y, size, Color.White).GameObject;
-        blob.SetActive(false);
-        return blob;
+        var splash = Shape(parent, name, shape, x, y, w, h, Color.White).GameObject;
+        splash.AddComponent<Animator>().EntryClip = entrance;
+        splash.SetActive(false);
+        return splash;
     }
 
     private static GameObject Word(GameObject parent, string name, string text, float y, float size)
