@@ -21,8 +21,9 @@ internal sealed class GameHost : IDisposable
     private readonly Taps _taps = new();
 
     /// <param name="autoplay">The game's bots play instead of the scripted taps.</param>
+    /// <param name="startBrowser">When given, opened pages go to the browser through it instead of being only recorded.</param>
     public GameHost(string? settingsJson = null, int seed = 1, string? dataDir = null, bool keepStatics = false,
-        Func<DateTime>? now = null, bool autoplay = false)
+        Func<DateTime>? now = null, bool autoplay = false, Action<System.Diagnostics.ProcessStartInfo>? startBrowser = null)
     {
         var bots = autoplay ? new Autoplay() : null;
         if (!keepStatics) ResetStatics();
@@ -36,6 +37,8 @@ internal sealed class GameHost : IDisposable
             InputSource = (IInputSource?)bots ?? _taps,
             Settings = OnThisMachine(Settings.Parse(settingsJson ?? DefaultSettings(), GameSettings.Names)),
             Now = now,
+            LaunchBrowser = startBrowser is not null,
+            StartBrowser = startBrowser,
         });
         GameScenes.Register(Engine);
         bots?.Attach(Engine);

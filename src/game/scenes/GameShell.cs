@@ -54,6 +54,7 @@ public static class GameShell
         panel.Obb = Notice(canvas, "Obb", "A life for this level", 620, Palette.HeartRed);
         launcher.HeltRoller = BuildOutOfLives(canvas, panel, launcher, ads, setup);
         BuildChest(canvas, panel, ads, setup);
+        BrowserNotice(canvas);
         var blocker = Veil(canvas, ObjectNames.GameBlocker, new Color(0, 0, 0, 90));
         blocker.GetComponent<Image>()!.Enabled = false;
         return new Parts<TAds>(camera, light, canvas, gameLayer, panel, launcher, ads);

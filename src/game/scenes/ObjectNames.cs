@@ -49,4 +49,7 @@ public static class ObjectNames
     public const string UpperStrip = "Upp";
 
     public const string LowerStrip = "Downn";
+
+    /// <summary>The notice of the hub and of every game scene that no web browser could be started.</summary>
+    public const string BrowserNotice = "BrowserNotice";
 }

@@ -189,6 +189,13 @@ public static class UiKit
         return badge;
     }
 
+    /// <summary>The notice that no web browser could be started (<see cref="Pages"/> shows it), over what was built before it.</summary>
+    public static void BrowserNotice(GameObject canvas)
+    {
+        var holder = Fill(canvas, ObjectNames.BrowserNotice);
+        holder.AddComponent<NoticeFlash>().Notice = Notice(holder, "BrowserNoticeStrip", "Could not open a browser", 1560, Palette.InkSoft);
+    }
+
     /// <summary>A short notice strip (hidden until shown).</summary>
     public static GameObject Notice(GameObject parent, string name, string text, float y, Color color)
     {

@@ -34,7 +34,8 @@ public sealed partial class Engine
         Social = new SocialSdk(Events, Post);
         Ads = new AdNetwork(_overlayHost, Settings.Ads, Errors, Events, Random.Seed);
         Browser = new Browser(Log, Options.LaunchBrowser,
-            open => Events.Write("browser", "open", new Dictionary<string, object> { ["url"] = open.Url, ["allowed"] = open.Allowed }));
+            open => Events.Write("browser", "open", new Dictionary<string, object> { ["url"] = open.Url, ["allowed"] = open.Allowed }),
+            Options.StartBrowser);
         Clock = new Clock(Options.Now);
         Web = new WebRequest(Post);
         Audio = new AudioService(Options.AudioDevice ?? new NullAudioDevice(), Log);

@@ -36,4 +36,7 @@ public sealed class EngineOptions
 
     /// <summary>Whether opened pages really reach the system browser (off in tests and headless runs).</summary>
     public bool LaunchBrowser { get; init; }
+
+    /// <summary>Starts the browser opener when <see cref="LaunchBrowser"/> is on; the system's opener when null (tests replace it).</summary>
+    public Action<System.Diagnostics.ProcessStartInfo>? StartBrowser { get; init; }
 }

@@ -21,4 +21,35 @@ public sealed class PageTests
         Assert.Equal($"https://pages.example/{page}", opened.Url);
         Assert.True(opened.Allowed);
     }
+
+    [Theory]
+    [InlineData(SceneNames.Hub, "SettingsButton", "RateUs")]
+    [InlineData(SceneNames.Roller, "ConsentButton", "PolicyPo")]
+    public void PageButton_SaysSoOnScreen_WhenNoBrowserCanBeStarted(string scene, string panelButton, string button)
+    {
+        using var game = new GameHost(startBrowser: _ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory")).Start(scene);
+        game.Frames(2);
+        game.Tap(panelButton);
+        Assert.False(game.IsShown("BrowserNoticeStrip"));
+
+        game.Tap(button);
+
+        Assert.True(game.IsShown("BrowserNoticeStrip"));
+        Assert.Contains(game.Engine.Log.Lines, l => l.StartsWith("Browser: could not start the browser", StringComparison.Ordinal));
+        game.Seconds(3);
+        Assert.False(game.IsShown("BrowserNoticeStrip"));
+    }
+
+    [Fact]
+    public void PageButton_ShowsNoNotice_WhenTheBrowserStarts()
+    {
+        var started = new List<string>();
+        using var game = new GameHost(startBrowser: start => started.Add(start.ArgumentList[^1])).Start(SceneNames.Hub);
+        game.Frames(2);
+        game.Tap("SettingsButton");
+        game.Tap("Privacy");
+
+        Assert.Equal(["https://example.com/privacy"], started);
+        Assert.False(game.IsShown("BrowserNoticeStrip"));
+    }
 }

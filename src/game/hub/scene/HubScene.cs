@@ -44,6 +44,7 @@ public static class HubScene
         launcher.Hill = BuildOutOfLivesPanel(canvas, polic);
         timer.Internitti = BuildOfflinePanel(canvas);
 
+        BrowserNotice(canvas);
         // The blocker over everything while a gift, double or life video is on its way.
         var blocker = Veil(canvas, ObjectNames.HubBlocker, new Color(0, 0, 0, 90));
         blocker.GetComponent<Image>()!.Enabled = false;
