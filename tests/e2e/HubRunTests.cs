@@ -37,4 +37,24 @@ public sealed class HubRunTests
         Assert.Equal("Star", SnapshotFile.Scene(dir.File("back.json")));
         Assert.Contains("\"RollerPerehod\"", File.ReadAllText(Path.Combine(data, "events.jsonl")));
     }
+
+    [Fact]
+    public void MoreGamesButtons_FoundByTheirOperations_SendTheirClickEvents()
+    {
+        using var dir = new TempFolder();
+        var look = GameProcess.Run("--headless", "--frames", "10", "--data-dir", dir.File("look"), "--snapshot", dir.File("look.json"), "--at", "0.1");
+        Assert.True(look.ExitCode == 0, look.ToString());
+        var (sx, sy) = SnapshotFile.ButtonCentre(dir.File("look.json"), "Polic.OpenSettings");
+        var (bx, by) = SnapshotFile.ButtonCentre(dir.File("look.json"), "Ad.Bump");
+        var (lx, ly) = SnapshotFile.ButtonCentre(dir.File("look.json"), "Ad.Blast");
+        var script = dir.Write("input.txt", $"0.5 tap {sx} {sy}\n1.0 tap {bx} {by}\n1.5 tap {lx} {ly}\n");
+
+        var data = dir.File("data");
+        var run = GameProcess.Run("--headless", "--seconds", "2", "--data-dir", data, "--input", script);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var events = File.ReadAllText(Path.Combine(data, "events.jsonl"));
+        Assert.Contains("\"ClickBump\"", events);
+        Assert.Contains("\"ClickBlast\"", events);
+    }
 }

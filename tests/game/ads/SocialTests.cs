@@ -30,30 +30,29 @@ public sealed class SocialTests
     }
 
     [Theory]
-    [InlineData("Bump", "ClickBump", "Cliksw")]
-    [InlineData("Blast", "ClickBlast", "Clikse")]
-    public void ClickButtons_SendTheirAppEvent(string operation, string eventName, string parameter)
+    [InlineData("MoreBump", "Ad.Bump", "ClickBump", "Cliksw")]
+    [InlineData("MoreBlast", "Ad.Blast", "ClickBlast", "Clikse")]
+    public void MoreGamesButtons_InTheHubSettings_SendTheirAppEvent(string button, string operation, string eventName, string parameter)
     {
-        using var game = new GameHost().Start(SceneNames.Roller);
+        using var game = new GameHost().Start(SceneNames.Hub);
         game.Frames(2);
-        var ad = game.Object("Main Camera").AddComponent<Ad>();
-        if (operation == "Bump") ad.Bump();
-        else ad.Blast();
-        var e = game.Events("social").Last();
-        Assert.Equal(eventName, e.Name);
+        game.Tap("SettingsButton");
+        Assert.Equal(operation, game.Component<PocketFour.Platform.Button>(button).Operation);
+
+        game.Tap(button);
+
+        var e = Assert.Single(game.Events("social"), e => e.Name == eventName);
         Assert.Equal(1.0, e.Value);
         Assert.Equal("ClickAds", e.Params[parameter]!.GetValue<string>());
     }
 
     [Fact]
-    public void Fb_LogsItsLine_AndStartsTheSdk()
+    public void Fb_InTheHub_LogsItsLine_AndStartsTheSdk()
     {
-        using var game = new GameHost().Start(SceneNames.Roller);
-        game.Frames(2);
-        game.Object("Main Camera").AddComponent<Fb>();
+        using var game = new GameHost().Start(SceneNames.Hub);
         game.Frames(1);
-        Assert.Contains("1111111111", game.Engine.Log.Lines);
-        Assert.Equal("activate", game.Events("social").Last().Name);
+        Assert.Single(game.Engine.Log.Lines, l => l == "1111111111");
+        Assert.Contains("activate", game.Events("social").Select(e => e.Name));
     }
 
     // The engine calls the pause hook when the window loses or regains focus.

@@ -17,6 +17,8 @@ public static class HubScene
         var polic = cameraObject.AddComponent<Polic>();
         var ads = cameraObject.AddComponent<AddiAds>();
         cameraObject.AddComponent<Sdk>();
+        // The social SDK's start-up of its own, as the app's first scene has it.
+        scene.Create("Fb").AddComponent<Fb>();
         scene.Create(ObjectNames.DirectionalLight).AddComponent<Light>();
         scene.Create("Fps").AddComponent<Fps>();
         var launcher = scene.Create(ObjectNames.Launcher).AddComponent<Perehod>();
@@ -108,7 +110,7 @@ public static class HubScene
 
     private static void BuildSettingsPanel(GameObject canvas, Polic polic)
     {
-        var (root, card) = Panel(canvas, "Seti", "Settings", 1000, Palette.Purple);
+        var (root, card) = Panel(canvas, "Seti", "Settings", 1200, Palette.Purple);
         polic.Seti = root;
         CloseButton(card, "SetiClose", () => polic.Closse(polic.Seti), "Polic.Closse");
         Button(card, "SoundOff", "Sound off", 60, 200, 370, 120, Palette.NightLight, polic.Off);
@@ -121,6 +123,17 @@ public static class HubScene
         Button(card, "Privacy", "Privacy policy", 140, 430, 620, 120, Palette.Blue, polic.Policd);
         Button(card, "RateUs", "Rate the game", 140, 590, 620, 120, Palette.Orange, polic.Rate, ImageShape.Star, 50);
         Button(card, "JoinUs", "Join us", 140, 750, 620, 120, Palette.Green, polic.joi, ImageShape.Heart, 50);
+        BuildMoreGames(card);
+    }
+
+    /// <summary>Our other games: each button reports its click to the social SDK.</summary>
+    private static void BuildMoreGames(GameObject card)
+    {
+        var more = Group(card, "MoreGames", 0, 900, 900, 260);
+        var ad = more.AddComponent<Ad>();
+        Label(more, "MoreGamesTitle", "More games", 0, 0, 900, 70, 44, Palette.Ink);
+        Button(more, "MoreBump", "Bump", 60, 90, 370, 120, Palette.Pink, ad.Bump, ImageShape.Play, 50);
+        Button(more, "MoreBlast", "Blast", 470, 90, 370, 120, Palette.Teal, ad.Blast, ImageShape.Play, 50);
     }
 
     private static void BuildGiftPanels(GameObject canvas, Polic polic)
