@@ -154,16 +154,23 @@ internal sealed class GameHost : IDisposable
     /// </summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 6)
     {
-        _taps.Enqueue((state, context) => state.Press(context.WindowToView(from)));
-        Engine.RunFrame();
-        for (var i = 1; i <= frames; i++)
-        {
-            var at = Vector2.Lerp(from, to, i / (float)frames);
-            _taps.Enqueue((state, context) => state.Move(context.WindowToView(at)));
-            Engine.RunFrame();
-        }
+        PointerDown(from);
+        for (var i = 1; i <= frames; i++) PointerMove(Vector2.Lerp(from, to, i / (float)frames));
+        PointerUp(to);
+    }
 
-        _taps.Enqueue((state, context) => state.Release(context.WindowToView(to)));
+    /// <summary>One frame with the pointer pressed at a point (window pixels).</summary>
+    public void PointerDown(Vector2 at) => Pointer(at, static (state, view) => state.Press(view));
+
+    /// <summary>One frame with the pointer moved to a point (window pixels), held or not.</summary>
+    public void PointerMove(Vector2 at) => Pointer(at, static (state, view) => state.Move(view));
+
+    /// <summary>One frame with the pointer released at a point (window pixels).</summary>
+    public void PointerUp(Vector2 at) => Pointer(at, static (state, view) => state.Release(view));
+
+    private void Pointer(Vector2 at, Action<InputState, Vector2> step)
+    {
+        _taps.Enqueue((state, context) => step(state, context.WindowToView(at)));
         Engine.RunFrame();
     }
 

@@ -34,14 +34,19 @@ public sealed class DragTests
     }
 
     [Fact]
-    public void Drag_StopsMovingTheHoleAtOnce_WhenTheLevelIsDecided()
+    public void Drag_GoingOnWhileTheLevelIsDecided_StopsMovingTheHoleAtOnce()
     {
         using var game = HolePlay.Enter();
-        game.Drag(Middle, Middle + new Vector2(77, 0), 1);
-        var after = game.Hole().Position;
+        var start = game.Hole().Position;
+        game.PointerDown(Middle);
+        game.PointerMove(Middle + new Vector2(77, 0));
+        Assert.Equal(start.X - 1f, game.Hole().Position.X, 4);
         Movement.Mina = 1;
-        game.Drag(Middle, Middle + new Vector2(77, 0), 3);
-        Assert.Equal(after, game.Hole().Position);
+        game.PointerMove(Middle + new Vector2(154, 0));
+        game.PointerMove(Middle + new Vector2(231, 77));
+        game.PointerUp(Middle + new Vector2(231, 77));
+        Assert.Equal(start.X - 1f, game.Hole().Position.X, 4);
+        Assert.Equal(start.Z, game.Hole().Position.Z, 4);
     }
 
     [Fact]
