@@ -50,6 +50,23 @@ public sealed class LevelChainTests
     }
 
     [Fact]
+    public void Bomb_SwallowedInTheWinWait_StartsTheFailToo_ButTheWinsLoadComesFirst()
+    {
+        using var game = HolePlay.Enter();
+        foreach (var prop in game.Props().Where(p => p.Faild != 1).Select(p => p.Name).ToList()) game.Swallow(prop);
+        game.Seconds(0.2);
+        game.Swallow(game.Props().First(p => p.Faild == 1).Name);
+        Assert.Equal(1, Movement.Mina);
+        game.Seconds(0.85);
+        Assert.True(game.IsShown("Win"));
+        Assert.True(game.IsShown("Fail"));
+        game.Seconds(2.3);
+        Assert.Equal(HoleLevels.SceneName(2), game.Scene());
+        game.Seconds(1);
+        Assert.Equal(HoleLevels.SceneName(2), game.Scene()); // the fail's load died with the scene it belonged to
+    }
+
+    [Fact]
     public void Scene_WithNothingTaggedCube_IsWonInItsFirstFrame()
     {
         using var game = new GameHost();
