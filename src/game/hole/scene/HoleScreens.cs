@@ -32,14 +32,17 @@ public static class HoleScreens
         Label(hint, "DragHint Text", "Drag anywhere to move the hole", 20, 15, 800, 70, 46, Palette.White, outline: true);
         Label(hint, "DragHint Warning", "Swallow everything, but never a bomb!", 20, 92, 800, 60, 38, new Color(255, 150, 150));
 
-        level.Win = BuildWin(layer, number);
         layer.AddComponent<HoleMarker>().Marker = BuildMarker(layer);
+        level.Win = BuildWin(layer, number);
         level.Fail = BuildFail(layer);
         return hint;
     }
 
+    /// <summary>Where the banner at the foot begins, with a little room above it.</summary>
+    private const float BannerTop = 1760f;
+
     /// <summary>Where the board shows: under the progress row, over the banner at the foot.</summary>
-    public static readonly RectF BoardArea = new(0f, RowTop + RowHeight + 20f, Platform.Canvas.ReferenceWidth, 1760f - (RowTop + RowHeight + 20f));
+    public static readonly RectF BoardArea = new(0f, RowTop + RowHeight + 20f, Platform.Canvas.ReferenceWidth, BannerTop - (RowTop + RowHeight + 20f));
 
     /// <summary>A small hole with its rim, shown at the edge of the board's area while the hole is out of sight.</summary>
     private static RectTransform BuildMarker(GameObject layer)
