@@ -40,6 +40,13 @@ internal sealed record PngImage(int Width, int Height, int Channels, byte[] Pixe
         return new PngImage(width, height, channels, Unfilter(inflated.ToArray(), width, height, channels));
     }
 
+    /// <summary>The red, green and blue of the pixel at (x, y), origin top-left (grey for greyscale images).</summary>
+    public (byte R, byte G, byte B) Pixel(int x, int y)
+    {
+        var at = (y * Width + x) * Channels;
+        return Channels < 3 ? (Pixels[at], Pixels[at], Pixels[at]) : (Pixels[at], Pixels[at + 1], Pixels[at + 2]);
+    }
+
     /// <summary>How many different colours the image holds.</summary>
     public int DistinctColours()
     {

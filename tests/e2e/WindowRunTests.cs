@@ -1,13 +1,20 @@
+using System.Text.Json;
+
 namespace PocketFour.E2E.Tests;
 
 public sealed class WindowRunTests
 {
+    private static readonly string[] Tiles = ["RollerButton", "StackButton", "TowerButton", "HoleButton"];
+
     /// <summary>
-    /// Opens the real window (on the display there is, else under xvfb-run) and checks the screenshot shows a drawn
-    /// scene. Without either the test passes with a note, unless POCKETFOUR_REQUIRE_WINDOW=1 (CI) asks for it.
+    /// Opens the real window (on the display there is, else under xvfb-run) on the hub, its probe answered by a page on
+    /// this machine, and checks the screenshot against the snapshot taken with it: inside the rect the snapshot gives
+    /// each game tile, the tile's own colour covers much of it and no other tile's colour shows. A renderer that draws
+    /// nothing, one colour, or widgets in the wrong place fails. Without a display or xvfb-run the test passes with a
+    /// note, unless POCKETFOUR_REQUIRE_WINDOW=1 (CI) asks for it.
     /// </summary>
     [Fact]
-    public void WindowRun_SavesAScreenshot_ThatIsNotBlank()
+    public void WindowRun_DrawsTheHub_WithEachGameTileInItsOwnColour_WhereTheSnapshotPutsIt()
     {
         var wrapper = DisplayWrapper();
         if (wrapper is null)
@@ -18,15 +25,55 @@ public sealed class WindowRunTests
             return;
         }
 
+        using var probe = LocalWebServer.Answering(200, "<title>online</title>");
         using var dir = new TempFolder();
-        var shot = dir.File("shot.png");
+        var settings = dir.Write("settings.json", "{\"probe\": {\"address\": \"" + probe.Address + "\", \"marker\": \"online\"}}");
+        var (shot, snapshot) = (dir.File("shot.png"), dir.File("shot.json"));
 
-        var result = GameProcess.Run(wrapper, ["--seconds", "3", "--data-dir", dir.File("data"), "--screenshot", shot, "--at", "2"]);
+        var result = GameProcess.Run(wrapper, ["--seconds", "3", "--data-dir", dir.File("data"), "--settings", settings,
+            "--screenshot", shot, "--at", "2", "--snapshot", snapshot, "--at", "2"]);
 
         Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains("Yees", result.StdOut.Split('\n').Select(l => l.TrimEnd('\r')));
+        Assert.Equal("Star", SnapshotFile.Scene(snapshot));
+        Assert.False(SnapshotFile.Widget(snapshot, o => o.GetProperty("name").GetString() == "Internitti").GetProperty("visible").GetBoolean());
         var image = PngImage.Read(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
-        Assert.True(image.DistinctColours() > 16, $"only {image.DistinctColours()} colours: the frame looks blank");
+        var tiles = Tiles.Select(name => SnapshotFile.Widget(snapshot, o => o.GetProperty("name").GetString() == name)).ToList();
+        var colours = tiles.Select(t => Colour(t.GetProperty("color"))).ToList();
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            var rect = tiles[i].GetProperty("rect").EnumerateArray().Select(v => (int)v.GetDouble()).ToArray();
+            var own = Share(image, rect, colours[i]);
+            Assert.True(own > 0.3, $"{Tiles[i]}: only {own:P0} of its rect {string.Join(",", rect)} is near its colour {colours[i]}");
+            for (var j = 0; j < tiles.Count; j++)
+            {
+                if (j == i) continue;
+                var other = Share(image, rect, colours[j]);
+                Assert.True(other < 0.02, $"{Tiles[i]}: {other:P0} of its rect is near {Tiles[j]}'s colour");
+            }
+        }
+    }
+
+    private static (int R, int G, int B) Colour(JsonElement rgba)
+    {
+        var c = rgba.EnumerateArray().Select(v => v.GetInt32()).ToArray();
+        return (c[0], c[1], c[2]);
+    }
+
+    /// <summary>The share of the rect's pixels within a small distance of the colour (shading and hover stay inside it).</summary>
+    private static double Share(PngImage image, int[] rect, (int R, int G, int B) colour)
+    {
+        int near = 0, all = 0;
+        for (var y = Math.Max(0, rect[1]); y < Math.Min(image.Height, rect[1] + rect[3]); y++)
+        for (var x = Math.Max(0, rect[0]); x < Math.Min(image.Width, rect[0] + rect[2]); x++)
+        {
+            var (r, g, b) = image.Pixel(x, y);
+            all++;
+            if (Math.Abs(r - colour.R) + Math.Abs(g - colour.G) + Math.Abs(b - colour.B) <= 60) near++;
+        }
+
+        return all == 0 ? 0 : near / (double)all;
     }
 
     private static string[]? DisplayWrapper()
