@@ -8,7 +8,7 @@ namespace PocketFour.Game.Tests;
 
 /// <summary>
 /// The real game, headless, for one test: every scene registered, a temporary data folder, a fixed seed, input
-/// that taps widgets by name one press a frame, and the game's process-wide statics set back to their defaults.
+/// that taps widgets by name one press a frame, and the game's process-wide statics set back to their start values.
 /// </summary>
 internal sealed class GameHost : IDisposable
 {
@@ -123,6 +123,13 @@ internal sealed class GameHost : IDisposable
         Engine.RunFrame();
     }
 
+    /// <summary>Any input for the next frame, written by the caller (press, hold, release).</summary>
+    public void Input(Action<InputState, InputContext> step)
+    {
+        _taps.Enqueue(step);
+        Engine.RunFrame();
+    }
+
     /// <summary>Presses and releases keys, all in one frame down, one frame up.</summary>
     public void Key(params Key[] keys)
     {
@@ -202,23 +209,20 @@ internal sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>
-    /// Sets every public static field of the game's behaviours to its type's default (0, false, null). That is the
-    /// value each holds when a process starts only while none of them is given an initial value.
-    /// </summary>
+    /// <summary>Every public static field of the game's behaviours back at the value it has when the process starts.</summary>
     public static void ResetStatics()
     {
-        var assembly = typeof(GameScenes).Assembly;
-        foreach (var type in assembly.GetTypes())
-        {
-            if (!typeof(Component).IsAssignableFrom(type)) continue;
-            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static))
-            {
-                if (field.IsInitOnly || field.IsLiteral) continue;
-                field.SetValue(null, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
-            }
-        }
+        foreach (var (field, value) in StartValues) field.SetValue(null, value);
     }
+
+    // Taken before any test runs the game: plain values as their initialisers set them (MoveCameras.Can starts
+    // true), references null.
+    private static readonly (FieldInfo Field, object? Value)[] StartValues = typeof(GameScenes).Assembly.GetTypes()
+        .Where(type => typeof(Component).IsAssignableFrom(type))
+        .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Static))
+        .Where(field => !field.IsInitOnly && !field.IsLiteral)
+        .Select(field => (field, field.FieldType.IsValueType ? field.GetValue(null) : null))
+        .ToArray();
 
     private sealed class Taps : IInputSource
     {

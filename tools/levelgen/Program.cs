@@ -5,6 +5,7 @@ using PocketFour.LevelGen;
 var tables = new Dictionary<string, (string File, Func<string> Text)>
 {
     ["roller"] = ("RollerLevels.txt", RollerTable.Text),
+    ["stack"] = ("StackLevels.txt", StackTable.Text),
 };
 
 if (args.Length == 0 || !tables.TryGetValue(args[0], out var table))

@@ -5,6 +5,8 @@ public static class Bots
 {
     public static IBot? For(string scene) => scene switch
     {
+        SceneNames.Roller => new RollerBot(),
+        SceneNames.Stack => new StackBot(),
         _ when HoleLevels.IsLevelScene(scene) => new HoleBot(),
         _ => null,
     };

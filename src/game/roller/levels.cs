@@ -19,7 +19,7 @@ public static class levels
 
     public const string ResourceName = "PocketFour.Game.data.RollerLevels.txt";
 
-    public static readonly int[,,] array2D = Load();
+    public static readonly int[,,] array2D = LevelTableFile.Parse(EmbeddedText.Read(ResourceName));
 
     /// <summary>
     /// The table entry a level plays. Levels past 100 replay the boards from level 1 on while their number keeps
@@ -29,12 +29,4 @@ public static class levels
 
     /// <summary>The level group, 1 to 5, that picks colours, adverts and the progress marker.</summary>
     public static int Group(int level) => (int)(((long)level - 1) % 5 + 5) % 5 + 1;
-
-    private static int[,,] Load()
-    {
-        using var stream = typeof(levels).Assembly.GetManifestResourceStream(ResourceName)
-                           ?? throw new InvalidDataException($"The level table resource '{ResourceName}' is missing from the build.");
-        using var reader = new StreamReader(stream);
-        return LevelTableFile.Parse(reader.ReadToEnd());
-    }
 }

@@ -48,6 +48,8 @@ public sealed class PayoutTests
         var fill = ending == Ending.NoVideo ? 0.0 : 1.0;
         using var game = new GameHost(GameHost.DefaultSettings(fillRate: fill, delayMin: 0.1, delayMax: 0.1));
         game.Start(SceneOf(entry)).Frames(2);
+        // The Stack's level start pays its coin bonus 2 s after the build: let it land before counting.
+        if (SceneOf(entry) == SceneNames.Stack) game.Seconds(2.1);
         MonetLife.lave = 100;
         Polic.RewaLave = 40;
         var lifeBefore = game.Int(PlayerKeys.Life);

@@ -3,11 +3,11 @@ namespace PocketFour.Game.Tests;
 public sealed class LauncherTests
 {
     [Theory]
-    [InlineData("RollerButton", 1, "RollerPerehod", SceneNames.Roller)]
-    [InlineData("StackButton", 2, "StackPerehod", SceneNames.Stack)]
-    [InlineData("TowerButton", 3, "TowerPerehod", SceneNames.Tower)]
-    [InlineData("HoleButton", 4, "HolePerehod", SceneNames.FirstHole)]
-    public void Entry_LogsItsEvent_SetsPrid_AndLoadsItsScene(string button, int prid, string eventName, string scene)
+    [InlineData("RollerButton", 1, "RollerPerehod", SceneNames.Roller, 0)]
+    [InlineData("StackButton", 2, "StackPerehod", SceneNames.Stack, 1)] // the Stack's first level start charges its life at once
+    [InlineData("TowerButton", 3, "TowerPerehod", SceneNames.Tower, 0)]
+    [InlineData("HoleButton", 4, "HolePerehod", SceneNames.FirstHole, 0)]
+    public void Entry_LogsItsEvent_SetsPrid_AndLoadsItsScene(string button, int prid, string eventName, string scene, int charged)
     {
         using var game = new GameHost().Start(SceneNames.Hub);
         game.Frames(2);
@@ -19,7 +19,7 @@ public sealed class LauncherTests
         var entry = Assert.Single(game.Events("analytics"));
         Assert.Equal(eventName, entry.Name);
         Assert.Equal("""{"11111":1}""", entry.Params.ToJsonString());
-        Assert.Equal(1, game.Int(PlayerKeys.Life));
+        Assert.Equal(1 - charged, game.Int(PlayerKeys.Life));
         Assert.Contains(game.Events("ads"), e => e.Name == "request" && e.Params["kind"]!.GetValue<string>() == "banner");
     }
 

@@ -56,7 +56,7 @@ public sealed class LifeTimerTests
         game.Seconds(3);
         game.Engine.Scenes.Load(SceneNames.Hub);
         game.Seconds(1.7); // a tick comes at the first frame past its second, so ticks drift a little late
-        Assert.Equal(lives, game.Int(PlayerKeys.Life));
+        Assert.Equal(lives - 1, game.Int(PlayerKeys.Life)); // the Stack's level start charged one
         Assert.Equal("9:50", Countdown(game));
         Assert.Equal(probes, GameHost.OnlinePage.Requests);
         Assert.Single(game.Engine.AllObjects, o => o.Name == "Oscar");

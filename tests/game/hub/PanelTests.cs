@@ -139,8 +139,9 @@ public sealed class PanelTests
     {
         using var game = new GameHost();
         Polic.Prid = 2;
-        game.Prefs.SetInt(PlayerKeys.Life, lives);
+        game.Prefs.SetInt(PlayerKeys.Life, 10); // the scene's own first build charges one and plays
         game.Start(SceneNames.Stack).Frames(2);
+        game.Prefs.SetInt(PlayerKeys.Life, lives);
         Panel(game).Stack1Helt();
         game.Frames(1);
         Assert.Equal(after, game.Int(PlayerKeys.Life));

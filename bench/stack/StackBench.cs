@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using PocketFour.Platform;
+using PocketFour.Game;
+
+namespace PocketFour.Bench;
+
+/// <summary>
+/// The real Stack scene, headless, with the autoplay bot playing (levels won and rebuilt as it goes):
+/// 1. whole frames for 60 s after a warm-up: mean and 99th-percentile cost, bytes allocated per frame (≤ 1 KiB);
+/// 2. the engine's physics step (FixedUpdate of all, then the step) beside Jitter2 stepping copies of the same
+///    bodies directly, on a freshly built column: target ≤ 1.25× the raw cost.
+/// The window's frame rate is the `stackwindow` case.
+/// </summary>
+internal sealed class StackBench : IBenchCase
+{
+    private const double Seconds = 60;
+    private const double WarmUpSeconds = 5;
+    private const int Steps = 3000;
+    public const double RatioTarget = 1.25;
+
+    public string Name => "stack";
+
+    public string Description => "the Stack scene headless with the bot playing: frame cost, bytes/frame, physics step vs Jitter2 alone";
+
+    public int Run(string[] args)
+    {
+        var frames = Frames();
+        var physicsMet = Physics();
+        return frames.MeetsTargets && physicsMet ? 0 : 1;
+    }
+
+    public static Engine Playing(IRenderer? renderer = null)
+    {
+        var bot = new Autoplay();
+        var engine = new Engine(new EngineOptions { Seed = 1, InputSource = bot, Renderer = renderer });
+        GameScenes.Register(engine);
+        bot.Attach(engine);
+        engine.Prefs.SetInt(PlayerKeys.Life, 100000);
+        engine.Start(SceneNames.Stack);
+        return engine;
+    }
+
+    private static FrameFigures Frames()
+    {
+        using var engine = Playing();
+        var figures = FrameMeter.Measure(engine, WarmUpSeconds, Seconds);
+        Console.WriteLine($"frames: {figures.Frames} ({Seconds} s after {WarmUpSeconds} s warm-up), headless, bot playing; " +
+                          $"won {engine.Prefs.GetInt(PlayerKeys.WonCoins)} coins, level {maind.level} at the end");
+        figures.Print();
+        return figures;
+    }
+
+    private static bool Physics()
+    {
+        using var engine = Playing();
+        engine.RunFrame();
+        var direct = new StackPhysicsRun(engine);
+        var platforms = engine.FindAllWithTag(StackTemplates.PlatformTag);
+        var ours = new double[Steps];
+        var theirs = new double[Steps];
+        for (var i = -Steps / 3; i < Steps; i++)
+        {
+            // The column turns as the frames turn it (1.6° a frame, 60 frames for 50 steps), before each step.
+            foreach (var p in platforms) p.Transform.Rotate(0f, Rotate.DegreesPerFrame * 1.2f, 0f);
+            var a = Time(() =>
+            {
+                engine.Objects.RunFixedUpdate();
+                engine.Physics.Step(GameTime.FixedStep);
+            });
+            var b = Time(() => direct.Step(Rotate.DegreesPerFrame * 1.2f));
+            if (i < 0) continue;
+            ours[i] = a;
+            theirs[i] = b;
+        }
+
+        Array.Sort(ours);
+        Array.Sort(theirs);
+        var ratio = ours.Average() / theirs.Average();
+        Console.WriteLine($"physics: {Steps} steps of {direct.Bodies} bodies (every segment kinematic and turning, the ball dynamic), single-threaded");
+        Console.WriteLine($"  engine : mean {ours.Average():F3} ms  p99 {ours[(int)(Steps * 0.99)]:F3} ms");
+        Console.WriteLine($"  jitter : mean {theirs.Average():F3} ms  p99 {theirs[(int)(Steps * 0.99)]:F3} ms");
+        Console.WriteLine($"  ratio  : mean {ratio:F3}x (target <= {RatioTarget}x): {(ratio <= RatioTarget ? "met" : "NOT met")}");
+        return ratio <= RatioTarget;
+    }
+
+    private static double Time(Action step)
+    {
+        var start = Stopwatch.GetTimestamp();
+        step();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+}

@@ -1,0 +1,20 @@
+namespace PocketFour.Game;
+
+/// <summary>The platform kinds of the Stack's level table: each kind's template, angle step and width scale.</summary>
+public static class PlatformKinds
+{
+    public readonly record struct Kind(string Template, float AngleStep, float WidthScale);
+
+    /// <summary>Kinds 1 to 6; any other value builds kind 1.</summary>
+    public static readonly IReadOnlyList<Kind> All =
+    [
+        new("ST", 72f, 1f),
+        new("GameObject", 120f, 1f),
+        new("GameObject (5)", 90f, 1f),
+        new("GameObject 1", 72f, 0.8f),
+        new("Pol", 72f, 1f),
+        new("Poll", 72f, 0.01f),
+    ];
+
+    public static Kind Of(int kind) => kind is >= 1 and <= 6 ? All[kind - 1] : All[0];
+}
