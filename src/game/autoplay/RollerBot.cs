@@ -46,7 +46,7 @@ public sealed class RollerBot : IBot
 
         if (Main.MonaDvig != 1)
         {
-            if (engine.Find("Buttoni") is { } prompt) _tapper.Tap(engine, prompt, state, context);
+            if (engine.Find(ObjectNames.TapButton) is { } prompt) _tapper.Tap(engine, prompt, state, context);
             return;
         }
 

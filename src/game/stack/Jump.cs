@@ -155,7 +155,7 @@ public sealed class Jump : Component
 
         if (_box is not null) _box.Enabled = false;
         StartRoutine(ffaa());
-        Find("Directional Light")?.GetComponent<maind>()?.levelfailed();
+        Find(ObjectNames.DirectionalLight)?.GetComponent<maind>()?.levelfailed();
         Prefs.Add(PlayerKeys.Health, -1);
     }
 
@@ -163,7 +163,7 @@ public sealed class Jump : Component
     {
         Stop = false;
         SetDrive(false);
-        Find("Directional Light")?.GetComponent<maind>()?.levelFinished();
+        Find(ObjectNames.DirectionalLight)?.GetComponent<maind>()?.levelFinished();
         StartRoutine(Winssd());
         Prefs.Add(PlayerKeys.WonCoins, Random.Range(3, 14));
     }

@@ -1,12 +1,13 @@
 namespace PocketFour.Game;
 
-/// <summary>The platform kinds of the Stack's level table: each kind's template, angle step and width scale.</summary>
+/// <summary>One platform kind of the Stack's level table: its template, angle step (degrees) and width scale.</summary>
+public readonly record struct PlatformKind(string Template, float AngleStep, float WidthScale);
+
+/// <summary>The platform kinds of the Stack's level table, by number.</summary>
 public static class PlatformKinds
 {
-    public readonly record struct Kind(string Template, float AngleStep, float WidthScale);
-
     /// <summary>Kinds 1 to 6; any other value builds kind 1.</summary>
-    public static readonly IReadOnlyList<Kind> All =
+    public static readonly IReadOnlyList<PlatformKind> All =
     [
         new("ST", 72f, 1f),
         new("GameObject", 120f, 1f),
@@ -16,5 +17,5 @@ public static class PlatformKinds
         new("Poll", 72f, 0.01f),
     ];
 
-    public static Kind Of(int kind) => kind is >= 1 and <= 6 ? All[kind - 1] : All[0];
+    public static PlatformKind Of(int kind) => kind is >= 1 and <= 6 ? All[kind - 1] : All[0];
 }

@@ -94,7 +94,7 @@ public sealed partial class maind
         for (var i = 0; i < times; i++) camera.Transform.Position += CameraNudge;
     }
 
-    private GameObject? Camera() => Find("Main Camera");
+    private GameObject? Camera() => Find(ObjectNames.MainCamera);
 
-    private ADs? Ads() => Find("Directional Light")?.GetComponent<ADs>();
+    private ADs? Ads() => Find(ObjectNames.DirectionalLight)?.GetComponent<ADs>();
 }

@@ -53,7 +53,7 @@ public sealed partial class maind : Component
         panel?.Stack1Helt();
         StartRoutine(StarPriva());
         Im?.SetActive(true);
-        Find("Directional Light")?.GetComponent<ADs>()?.ReqI();
+        Find(ObjectNames.DirectionalLight)?.GetComponent<ADs>()?.ReqI();
 
         var table = levelsClone ?? leveld.array2D;
         var height = 0f;
@@ -139,5 +139,5 @@ public sealed partial class maind : Component
         return first.Bounds.Size.Y;
     }
 
-    private MonetLife? Panel() => Find("Canvas (3)")?.GetComponent<MonetLife>();
+    private MonetLife? Panel() => Find(ObjectNames.Panel)?.GetComponent<MonetLife>();
 }

@@ -144,7 +144,7 @@ public sealed class StackBallTests
     {
         using var game = StackPlay.Enter(lives + 1);
         game.FirstPlatform().Retag("Off");
-        game.Level().ChinCi = colourCycle;
+        game.Builder().ChinCi = colourCycle;
         game.Press();
         game.Until(() => !game.Ball().Stop, 5);
         game.Release();
@@ -167,7 +167,7 @@ public sealed class StackBallTests
     {
         using var game = StackPlay.Enter();
         foreach (var p in game.Platforms()) game.Engine.Destroy(p);
-        game.Level().ChinCi = 2;
+        game.Builder().ChinCi = 2;
         game.Frames(1);
         var won = game.Int(PlayerKeys.WonCoins);
         game.Press();

@@ -25,7 +25,7 @@ public sealed class StackBuildTests
     public void LevelZero_Is45ThinSpacers_On35FourSegmentPlatforms_TwistedTenDegreesATier()
     {
         using var game = Cleared();
-        game.Level().StarLlv(0);
+        game.Builder().StarLlv(0);
         var column = game.Platforms();
         Assert.Equal(80, column.Count);
         for (var tier = 0; tier < 80; tier++)
@@ -44,7 +44,7 @@ public sealed class StackBuildTests
     public void LevelOne_Tier51_IsTurned990Degrees()
     {
         using var game = Cleared();
-        game.Level().StarLlv(1);
+        game.Builder().StarLlv(1);
         var tier51 = game.Platforms()[51];
         Assert.Equal("GameObject(Clone)", tier51.Name);
         Assert.Equal(990f % 360f, Yaw(tier51), 2);
@@ -56,7 +56,7 @@ public sealed class StackBuildTests
         using var game = Cleared();
         var ball = game.Object("Sphere").Transform;
         ball.Position = new Vector3(0.3f, -5f, -1.2f);
-        var level = game.Level();
+        var level = game.Builder();
         level.StarLlv(2);
         var expected = 0f;
         foreach (var p in Enumerable.Reverse(game.Platforms()))
@@ -70,7 +70,7 @@ public sealed class StackBuildTests
     public void FourBuilds_ColourYellowYellowGreenBlue_OpenTheChestOnTheSecond_AndTheFifthIsYellowAgain()
     {
         using var game = Cleared(lives: 50);
-        var level = game.Level();
+        var level = game.Builder();
         level.ChinCi = 0;
         Color[] expected = [new(236, 234, 0), new(236, 233, 0), new(36, 169, 38), new(0, 140, 236), new(236, 234, 0)];
         for (var build = 0; build < 5; build++)
@@ -95,7 +95,7 @@ public sealed class StackBuildTests
         var lives = game.Int(PlayerKeys.Life);
         ADs.Chik = 0;
         var requests = game.Events("ads").Count(e => e.Name == "request" && e.Params["kind"]!.GetValue<string>() == "interstitial");
-        game.Level().StarLlv(0);
+        game.Builder().StarLlv(0);
         Assert.Equal(lives - 1, game.Int(PlayerKeys.Life));
         Assert.True(game.IsShown("Im"));
         Assert.True(game.IsShown("Obb"));

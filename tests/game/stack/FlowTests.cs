@@ -22,7 +22,7 @@ public sealed class StackFlowTests
     {
         using var game = StackPlay.Enter();
         game.Seconds(1); // the interstitial the build asked for has loaded
-        var level = game.Level();
+        var level = game.Builder();
         Camera(game).Position = new Vector3(0.5f, 4f, -9f); // below the camera floor: the follow leaves it alone
         var lives = game.Int(PlayerKeys.Life);
         level.levelFinished();
@@ -61,7 +61,7 @@ public sealed class StackFlowTests
     {
         using var game = StackPlay.Enter();
         game.Seconds(1);
-        var level = game.Level();
+        var level = game.Builder();
         maind.level = 3;
         Camera(game).Position = new Vector3(2f, 12f, -5f);
         level.levelfailed();
@@ -98,7 +98,7 @@ public sealed class StackFlowTests
     {
         using var game = StackPlay.Enter();
         maind.level = 4;
-        game.Level().levelFinished();
+        game.Builder().levelFinished();
         game.Seconds(3.25);
         Assert.Equal(0, maind.level);
         Assert.Equal(45, game.Platforms().Count(p => p.Name == "Poll(Clone)"));

@@ -96,7 +96,7 @@ public sealed class StackLevelTableTests
     public void Kind_MapsToItsTemplateAngleStepAndWidth(int kind, string template, float step, float width)
     {
         using var game = StackPlay.Enter();
-        var level = game.Level();
+        var level = game.Builder();
         Assert.Equal(template, level.GetPrefNum(kind)!.Name);
         Assert.Equal(step, level.GetPrefAngel(kind));
         Assert.Equal(width, level.GetPrefScale(kind));

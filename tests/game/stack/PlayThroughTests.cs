@@ -50,7 +50,7 @@ public sealed class StackPlayThroughTests
     public void Autoplay_WinsLevels0To4InARow_AndTheSixthBuildIsLevel0()
     {
         using var game = new GameHost(autoplay: true);
-        Polic.Prid = 2;
+        Polic.Prid = GameIds.Stack;
         game.Prefs.SetInt(PlayerKeys.Life, 30);
         game.Start(SceneNames.Stack);
         game.Frames(1);

@@ -10,7 +10,7 @@ internal static class StackPlay
     public static GameHost Enter(int lives = 20, string? settings = null, int seed = 1)
     {
         var game = new GameHost(settings, seed);
-        Polic.Prid = 2;
+        Polic.Prid = GameIds.Stack;
         game.Prefs.SetInt(PlayerKeys.Life, lives);
         game.Start(SceneNames.Stack);
         game.Frames(1);
@@ -28,7 +28,7 @@ internal static class StackPlay
 
     public static Rigidbody BallBody(this GameHost game) => game.Component<Rigidbody>("Sphere");
 
-    public static maind Level(this GameHost game) => game.Component<maind>("Directional Light");
+    public static maind Builder(this GameHost game) => game.Component<maind>("Directional Light");
 
     public static MoveCameras Follow(this GameHost game) => game.Component<MoveCameras>("Main Camera");
 

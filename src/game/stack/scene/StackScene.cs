@@ -27,7 +27,7 @@ public static class StackScene
     {
         var parts = GameShell.Build(scene, GameSetups.Stack);
         StackTemplates.Register(scene.Engine);
-        scene.Engine.Find("GameTitle")?.SetActive(false);
+        scene.Engine.Find(ObjectNames.GameTitle)?.SetActive(false);
 
         parts.Camera.Transform.Position = CameraStart;
         parts.Camera.Transform.EulerAngles = CameraAngles;

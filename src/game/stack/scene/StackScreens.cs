@@ -8,7 +8,7 @@ public static class StackScreens
 {
     public static void Build(GameObject layer, maind level)
     {
-        level.Im = Group(layer, "Im", 90, 1300, 900, 330);
+        level.Im = Group(layer, "Im", 90, 1560, 900, 330);
         var tip = Box(level.Im, "Im Card", 0, 0, 900, 330, new Color(20, 24, 56, 200), 44f);
         tip.RaycastTarget = false;
         level.Im.AddComponent<LevelCaption>().Caption =

@@ -44,7 +44,7 @@ public static class StackTemplates
     /// <summary>Whether segment <paramref name="index"/> of a template is deadly.</summary>
     public static bool IsDeadly(string template, int index) => Deadly[template].Contains(index);
 
-    private static GameObject Platform(Engine engine, PlatformKinds.Kind kind)
+    private static GameObject Platform(Engine engine, PlatformKind kind)
     {
         var root = engine.CreateObject(kind.Template);
         root.Tag = PlatformTag;
