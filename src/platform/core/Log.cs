@@ -1,47 +1,46 @@
 namespace PocketFour.Platform;
 
-/// <summary>Log lines: standard output and <c>log.txt</c> in the data folder, each line flushed as written.</summary>
+/// <summary>
+/// Log lines: standard output and <c>log.txt</c> in the data folder, each line written whole as it comes (a full
+/// disk loses lines from the file, never the game; see <see cref="LineFile"/>). The most recent lines are kept in
+/// memory for tests and tools.
+/// </summary>
 public sealed class Log : IDisposable
 {
-    private readonly StreamWriter? _file;
+    private readonly LineFile? _file;
     private readonly bool _echo;
-    private readonly List<string> _lines = new();
+    private readonly RecentItems<string> _lines = new();
+    private readonly object _lock = new();
 
     public Log(string? filePath, bool echo)
+        : this(echo, filePath is null ? null : LineFile.Open(filePath, "log", Console.Error.WriteLine))
     {
-        _echo = echo;
-        if (filePath is null) return;
-        try
-        {
-            _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.Read))
-            {
-                AutoFlush = true,
-            };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"log: cannot write {filePath}: {e.Message}");
-        }
     }
 
-    /// <summary>Every line written since start, for tests and tools.</summary>
-    public IReadOnlyList<string> Lines => _lines;
+    internal Log(bool echo, LineFile? file)
+    {
+        _file = file;
+        _echo = echo;
+    }
+
+    /// <summary>The most recent lines (up to <see cref="RecentItems{T}.DefaultCapacity"/>), oldest first.</summary>
+    public IReadOnlyList<string> Lines => _lines.ToArray();
 
     public void Write(string text)
     {
-        _lines.Add(text);
-        if (_echo) Console.Out.WriteLine(text);
-        try
+        lock (_lock)
         {
-            _file?.WriteLine(text);
-        }
-        catch (IOException)
-        {
-            // A full disk must not stop the game; the line is still kept in memory.
+            _lines.Add(text);
+            if (_echo) Console.Out.WriteLine(text);
+            _file?.Append(text);
         }
     }
 
     public void Write(object? value) => Write(value?.ToString() ?? "Null");
 
-    public void Dispose() => _file?.Dispose();
+    public void Dispose()
+    {
+        lock (_lock)
+            _file?.Dispose();
+    }
 }

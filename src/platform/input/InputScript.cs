@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 
 namespace PocketFour.Platform;
@@ -5,12 +6,19 @@ namespace PocketFour.Platform;
 /// <summary>
 /// A parsed input script: one event a line (<c>1.0 tap 270 600</c>), <c>#</c> starts a comment, times in real
 /// seconds from start, points in window pixels with the origin at the top left. Each event is expanded into
-/// primitive steps ordered by time; a step due at the same time as an earlier one stays after it.
+/// primitive steps ordered by time; a step due at the same time as an earlier one stays after it. A swipe stays
+/// one drag step whatever its length: the player works out the pointer's place on it frame by frame.
 /// </summary>
 public sealed class InputScript
 {
-    // A swipe is sampled at this rate; the player keeps only the newest sample each frame.
-    private const double SwipeSamplesPerSecond = 120;
+    /// <summary>No event starts later than a day into the run.</summary>
+    public const double MaxTime = 24 * 3600;
+
+    /// <summary>No swipe or hold lasts longer than an hour.</summary>
+    public const double MaxDuration = 3600;
+
+    /// <summary>A script file longer than this is not read.</summary>
+    public const int MaxFileBytes = 16 << 20;
 
     private static readonly Dictionary<string, Key> KeyNames = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -22,6 +30,10 @@ public sealed class InputScript
         ["escape"] = Key.Escape,
     };
 
+    // Everything but control characters (a NUL byte, say); tabs and the CR of a CRLF line end are spaces.
+    private static readonly SearchValues<char> ControlCharacters = SearchValues.Create(
+        Enumerable.Range(0, 0x20).Concat(Enumerable.Range(0x7F, 0x21)).Where(c => c is not ('\t' or '\r')).Select(c => (char)c).ToArray());
+
     private InputScript(List<ScriptStep> steps) => Steps = steps;
 
     public IReadOnlyList<ScriptStep> Steps { get; }
@@ -29,15 +41,9 @@ public sealed class InputScript
     /// <summary>Reads and parses a script file; unreadable files and malformed lines throw <see cref="InputScriptException"/>.</summary>
     public static InputScript Load(string path)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new InputScriptException($"{path}: cannot read input script: {e.Message}");
-        }
+        var text = SmallFile.ReadText(path, MaxFileBytes, out var problem);
+        if (text == null)
+            throw new InputScriptException($"{path}: cannot read input script: {problem ?? "it does not exist"}");
         return Parse(text, path);
     }
 
@@ -49,6 +55,9 @@ public sealed class InputScript
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
+            var control = line.AsSpan().IndexOfAny(ControlCharacters);
+            if (control >= 0)
+                throw new InputScriptException($"{source}:{i + 1}: control character U+{(int)line[control]:X4} in the line");
             var hash = line.IndexOf('#');
             if (hash >= 0) line = line[..hash];
             var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
@@ -68,6 +77,7 @@ public sealed class InputScript
         {
             var time = Number(0, "time");
             if (time < 0) throw Fail($"time must not be negative, got '{words[0]}'");
+            if (time > MaxTime) throw Fail($"time must be at most {MaxTime} s, got '{words[0]}'");
             if (words.Length < 2) throw Fail("missing event after the time");
             var name = words[1].ToLowerInvariant();
             switch (name)
@@ -114,13 +124,7 @@ public sealed class InputScript
             float x1 = Coordinate(2), y1 = Coordinate(3), x2 = Coordinate(4), y2 = Coordinate(5);
             var seconds = Duration(6);
             steps.Add(new ScriptStep(time, ScriptStepKind.PointerDown, x1, y1, default, line));
-            var samples = Math.Max(1, (int)Math.Ceiling(seconds * SwipeSamplesPerSecond));
-            for (var i = 1; i < samples; i++)
-            {
-                var f = (float)i / samples;
-                steps.Add(new ScriptStep(time + seconds * f, ScriptStepKind.PointerMove,
-                    x1 + (x2 - x1) * f, y1 + (y2 - y1) * f, default, line));
-            }
+            steps.Add(new ScriptStep(time, ScriptStepKind.PointerDrag, x1, y1, default, line, new ScriptDrag(x2, y2, seconds)));
             steps.Add(new ScriptStep(time + seconds, ScriptStepKind.PointerMove, x2, y2, default, line));
             steps.Add(new ScriptStep(time + seconds, ScriptStepKind.PointerUp, x2, y2, default, line));
         }
@@ -139,6 +143,7 @@ public sealed class InputScript
         {
             var seconds = Number(index, "duration");
             if (seconds <= 0) throw Fail($"duration must be positive, got '{words[index]}'");
+            if (seconds > MaxDuration) throw Fail($"duration must be at most {MaxDuration} s, got '{words[index]}'");
             return seconds;
         }
 

@@ -8,4 +8,6 @@ public enum ScriptStepKind
     PointerUp,
     KeyDown,
     KeyUp,
+    /// <summary>The pointer moves in a straight line from the step's point over the drag's seconds.</summary>
+    PointerDrag,
 }

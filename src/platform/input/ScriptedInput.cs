@@ -5,7 +5,8 @@ namespace PocketFour.Platform;
 /// <summary>
 /// Plays an <see cref="InputScript"/> against real time. Each frame it applies every step that is due, but a
 /// second press or release of the pointer (or of one key) in the same frame waits for the next frame, so a
-/// tap is a press and a release one frame apart and no press goes unseen.
+/// tap is a press and a release one frame apart and no press goes unseen. While a drag is on, the pointer
+/// is put each frame where the drag is at that moment.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
@@ -14,6 +15,7 @@ public sealed class ScriptedInput : IInputSource
 
     private readonly IReadOnlyList<ScriptStep> _steps;
     private int _next;
+    private ScriptStep? _drag;
 
     public ScriptedInput(InputScript script) => _steps = script.Steps;
 
@@ -27,6 +29,7 @@ public sealed class ScriptedInput : IInputSource
     {
         var pointerEdge = false;
         var keyEdges = 0;
+        FollowDrag(state, context);
         while (_next < _steps.Count && _steps[_next].Time <= context.RealTime + DueTolerance)
         {
             var step = _steps[_next];
@@ -35,6 +38,10 @@ public sealed class ScriptedInput : IInputSource
             {
                 case ScriptStepKind.PointerMove:
                     state.Move(point);
+                    break;
+                case ScriptStepKind.PointerDrag:
+                    _drag = step;
+                    FollowDrag(state, context);
                     break;
                 case ScriptStepKind.PointerDown or ScriptStepKind.PointerUp:
                     if (pointerEdge) return;
@@ -53,5 +60,15 @@ public sealed class ScriptedInput : IInputSource
 
             _next++;
         }
+    }
+
+    private void FollowDrag(InputState state, InputContext context)
+    {
+        if (_drag is not { } drag)
+            return;
+        var f = (float)Math.Clamp((context.RealTime - drag.Time) / drag.Drag.Seconds, 0, 1);
+        state.Move(context.WindowToView(new Vector2(drag.X + (drag.Drag.ToX - drag.X) * f, drag.Y + (drag.Drag.ToY - drag.Y) * f)));
+        if (f >= 1)
+            _drag = null;
     }
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -6,43 +5,36 @@ namespace PocketFour.Platform;
 
 /// <summary>
 /// The events file: one JSON object a line for every analytics event, social SDK call and advert request or
-/// event, appended in order and flushed line by line so a crash loses nothing. Also kept in memory for tests.
+/// event, appended in order, each line written whole and at once so a crash loses nothing. A full disk loses
+/// lines, never the game (see <see cref="LineFile"/>). The most recent entries are kept in memory for tests.
 /// </summary>
 public sealed class EventLog : IDisposable
 {
     private static readonly JsonSerializerOptions Json = new() { Encoder = EventLogEntry.Encoder };
 
     private readonly Func<double> _realSeconds;
-    private readonly List<EventLogEntry> _entries = new();
+    private readonly RecentItems<EventLogEntry> _entries = new();
     private readonly object _lock = new();
-    private FileStream? _file;
+    private readonly LineFile? _file;
 
     /// <param name="path">The events file; null keeps the entries in memory only.</param>
     /// <param name="realSeconds">Seconds of real time since start, written as "t".</param>
     public EventLog(string? path, Func<double> realSeconds)
+        : this(realSeconds, path is null ? null : LineFile.Open(path, "events", Console.Error.WriteLine))
     {
-        _realSeconds = realSeconds;
-        if (path is null) return;
-        try
-        {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            _file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"events: cannot write {path}: {e.Message}; events are kept in memory only");
-        }
     }
 
-    /// <summary>Every entry written since start, in order.</summary>
-    public IReadOnlyList<EventLogEntry> Entries
+    internal EventLog(Func<double> realSeconds, LineFile? file)
     {
-        get
-        {
-            lock (_lock) return _entries.ToArray();
-        }
+        _file = file;
+        _realSeconds = realSeconds;
     }
+
+    /// <summary>The most recent entries (up to <see cref="RecentItems{T}.DefaultCapacity"/>), oldest first.</summary>
+    public IReadOnlyList<EventLogEntry> Entries => _entries.ToArray();
+
+    /// <summary>How many entries were written since start.</summary>
+    public long Count => _entries.Total;
 
     /// <summary>
     /// Writes one line. <paramref name="parameters"/> is a dictionary or any object System.Text.Json serialises to
@@ -54,7 +46,7 @@ public sealed class EventLog : IDisposable
         {
             var entry = new EventLogEntry(Math.Round(_realSeconds(), 3), service, name, value, ToObject(parameters));
             _entries.Add(entry);
-            Append(entry.ToJson());
+            _file?.Append(entry.ToJson());
             return entry;
         }
     }
@@ -62,10 +54,7 @@ public sealed class EventLog : IDisposable
     public void Dispose()
     {
         lock (_lock)
-        {
             _file?.Dispose();
-            _file = null;
-        }
     }
 
     private static JsonObject ToObject(object? parameters) =>
@@ -75,20 +64,4 @@ public sealed class EventLog : IDisposable
             JsonObject node => (JsonObject)node.DeepClone(),
             _ => JsonSerializer.SerializeToNode(parameters, Json) as JsonObject ?? new JsonObject(),
         };
-
-    private void Append(string line)
-    {
-        if (_file is null) return;
-        try
-        {
-            var bytes = Encoding.UTF8.GetBytes(line + "\n");
-            _file.Write(bytes);
-            _file.Flush(flushToDisk: false);
-        }
-        catch (IOException e)
-        {
-            // A full disk must not stop the game; the entry stays in memory.
-            Console.Error.WriteLine($"events: write failed: {e.Message}");
-        }
-    }
 }

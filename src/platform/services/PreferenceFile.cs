@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
@@ -6,7 +7,7 @@ namespace PocketFour.Platform;
 
 /// <summary>
 /// The text form of the preference store: <c>{"ints": {"life": 10}, "strings": {"ee": "…"}}</c>.
-/// Parsing is strict, so a damaged file is noticed instead of being half read.
+/// Reading notices every damaged value and keeps the rest (see <see cref="Read"/>).
 /// </summary>
 internal static class PreferenceFile
 {
@@ -39,76 +40,86 @@ internal static class PreferenceFile
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
     }
 
-    /// <summary>Fills the two maps from <paramref name="text"/>, or returns false with the problem found.</summary>
-    public static bool TryParse(string text, Dictionary<string, int> ints, Dictionary<string, string> strings,
-        out string problem)
+    /// <summary>
+    /// Reads a prefs text, keeping every value that reads well: a bad value, an unknown section or a key given
+    /// as both an int and a string is left out with a phrase naming it, and a key given twice keeps its last good
+    /// value. Only text that is not JSON at all, or not an object at its top, gives nothing.
+    /// </summary>
+    public static PreferenceContent Read(string text)
     {
-        ints.Clear();
-        strings.Clear();
-        try
-        {
-            using var document = JsonDocument.Parse(text);
-            problem = ReadRoot(document.RootElement, ints, strings) ?? "";
-        }
-        catch (JsonException e)
-        {
-            problem = "not valid JSON (" + LogText.Reason(e) + ")";
-        }
+        var content = new PreferenceContent();
+        var root = TolerantJson.Parse(text, out var broken);
+        if (root == null)
+            return content.Unreadable(broken!);
+        if (root.Kind != JsonItemKind.Object)
+            return content.Unreadable("the top level is not an object");
 
-        if (problem.Length == 0)
-            return true;
-        ints.Clear();
-        strings.Clear();
-        return false;
-    }
-
-    private static string? ReadRoot(JsonElement root, Dictionary<string, int> ints, Dictionary<string, string> strings)
-    {
-        if (root.ValueKind != JsonValueKind.Object)
-            return "the top level is not an object";
-
-        foreach (var section in root.EnumerateObject())
+        foreach (var section in root.Members)
         {
-            var problem = section.Name switch
+            switch (section.Name.Text)
             {
-                IntsKey => ReadSection(section.Value, IntsKey, "a 32-bit integer", ints, TryReadInt),
-                StringsKey => ReadSection(section.Value, StringsKey, "a string", strings, TryReadString),
-                _ => $"unknown section \"{section.Name}\"",
-            };
-            if (problem != null)
-                return problem;
+                case IntsKey when section.Name.Problem == null:
+                    ReadSection(section.Value, IntsKey, "a 32-bit integer", content.Ints, content.Problems, TryReadInt);
+                    break;
+                case StringsKey when section.Name.Problem == null:
+                    ReadSection(section.Value, StringsKey, "a string", content.Strings, content.Problems, TryReadString);
+                    break;
+                default:
+                    content.Problems.Add($"unknown section {Shown(section.Name)}");
+                    break;
+            }
         }
 
-        var shared = ints.Keys.FirstOrDefault(strings.ContainsKey);
-        return shared == null ? null : $"key \"{shared}\" is both an int and a string";
-    }
-
-    private delegate bool ValueReader<T>(JsonElement element, out T value);
-
-    private static string? ReadSection<T>(JsonElement section, string name, string wanted, Dictionary<string, T> into,
-        ValueReader<T> read)
-    {
-        if (section.ValueKind != JsonValueKind.Object)
-            return $"\"{name}\" is not an object";
-        foreach (var entry in section.EnumerateObject())
+        foreach (var key in content.Ints.Keys.Where(content.Strings.ContainsKey).ToList())
         {
-            if (!read(entry.Value, out var value))
-                return $"\"{name}.{entry.Name}\" is not {wanted} ({LogText.Clip(entry.Value.GetRawText(), 40)})";
-            if (!into.TryAdd(entry.Name, value))
-                return $"\"{name}.{entry.Name}\" appears twice";
+            content.Ints.Remove(key);
+            content.Strings.Remove(key);
+            content.Problems.Add($"\"{LogText.Clip(key, 40)}\" is both an int and a string");
         }
-        return null;
+        return content;
     }
 
-    private static bool TryReadInt(JsonElement element, out int value)
+    private delegate bool ValueReader<T>(JsonItem item, out T value);
+
+    private static void ReadSection<T>(JsonItem section, string name, string wanted, Dictionary<string, T> into,
+        List<string> problems, ValueReader<T> read)
+    {
+        if (section.Kind != JsonItemKind.Object)
+        {
+            problems.Add($"\"{name}\" is not an object");
+            return;
+        }
+
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var entry in section.Members)
+        {
+            var key = $"\"{name}.{LogText.Clip(entry.Name.Text, 40)}\"";
+            if (entry.Name.Problem != null)
+                problems.Add($"{key}: the name {entry.Name.Problem}");
+            else if (!read(entry.Value, out var value))
+                problems.Add($"{key} is not {wanted} ({Shown(entry.Value)})");
+            else
+            {
+                if (!seen.Add(entry.Name.Text))
+                    problems.Add($"{key} appears twice, the last good value is kept");
+                into[entry.Name.Text] = value;
+            }
+        }
+    }
+
+    private static bool TryReadInt(JsonItem item, out int value)
     {
         value = 0;
-        return element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out value);
+        return item is { Kind: JsonItemKind.Number, Problem: null }
+               && int.TryParse(item.Raw, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
     }
 
-    private static bool TryReadString(JsonElement element, out string value)
+    private static bool TryReadString(JsonItem item, out string value)
     {
-        value = element.ValueKind == JsonValueKind.String ? element.GetString()! : "";
-        return element.ValueKind == JsonValueKind.String;
+        value = item.Text;
+        return item is { Kind: JsonItemKind.String, Problem: null };
     }
+
+    private static string Shown(JsonItem item) =>
+        item.Problem == null ? LogText.Clip(item.Raw, 40) : $"{LogText.Clip(item.Raw, 40)}, which {item.Problem}";
 }

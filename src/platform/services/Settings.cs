@@ -56,23 +56,19 @@ public sealed class Settings
     public static Settings Parse(string json, SettingsNames? names = null) => SettingsReader.Parse(json, "settings", names);
 
     /// <summary>Reads a settings file; a missing or unreadable file is a <see cref="SettingsException"/> too.</summary>
-    public static Settings Load(string path, SettingsNames? names = null)
-    {
-        var source = $"settings file {path}";
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
-                                      or NotSupportedException)
-        {
-            throw new SettingsException($"{source}: cannot be read ({LogText.Reason(e)})");
-        }
-        return SettingsReader.Parse(text, source, names);
-    }
+    public static Settings Load(string path, SettingsNames? names = null) =>
+        Read(path, names) ?? throw new SettingsException($"settings file {path}: cannot be read (it does not exist)");
 
     /// <summary>Like <see cref="Load"/>, but a file that does not exist gives the built-in defaults.</summary>
-    public static Settings LoadIfExists(string path, SettingsNames? names = null) =>
-        File.Exists(path) ? Load(path, names) : new Settings();
+    public static Settings LoadIfExists(string path, SettingsNames? names = null) => Read(path, names) ?? new Settings();
+
+    // Null when nothing is at the path; anything there that is not a readable UTF-8 file is an error.
+    private static Settings? Read(string path, SettingsNames? names)
+    {
+        var source = $"settings file {path}";
+        var text = SmallFile.ReadText(path, SmallFile.TextLimit, out var problem);
+        if (problem != null)
+            throw new SettingsException($"{source}: cannot be read ({problem})");
+        return text == null ? null : SettingsReader.Parse(text, source, names);
+    }
 }

@@ -131,10 +131,12 @@ internal sealed class SettingsReader
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in section.EnumerateObject())
         {
-            var key = path.Length == 0 ? property.Name : path + "." + property.Name;
-            if (!seen.Add(property.Name))
+            if (!TryName(property, out var name))
+                throw Fail(path, $"has a name that is not text (a lone surrogate escape): {LogText.Clip(property.ToString(), 40)}");
+            var key = path.Length == 0 ? name : path + "." + name;
+            if (!seen.Add(name))
                 throw Fail(key, "appears twice");
-            each(key, property.Name, property.Value);
+            each(key, name, property.Value);
         }
     }
 
@@ -172,7 +174,7 @@ internal sealed class SettingsReader
 
     private string Text(JsonElement value, string key, int maxLength = 1000)
     {
-        var text = value.ValueKind == JsonValueKind.String ? value.GetString()! : "";
+        var text = StringOf(value) ?? "";
         if (text.Length == 0 || text.Length > maxLength || text.Any(char.IsControl))
             throw Fail(key, $"must be a text of 1 to {maxLength} characters without control characters, not {Shown(value)}");
         return text;
@@ -180,10 +182,39 @@ internal sealed class SettingsReader
 
     private string Address(JsonElement value, string key)
     {
-        var text = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+        var text = StringOf(value);
         if (!HttpAddress.TryParse(text, out _))
             throw Fail(key, "must be an absolute http or https address, not " + Shown(value));
         return text!;
+    }
+
+    // A lone surrogate escape ("\ud800") is valid JSON but no text; it reads as no string at all.
+    private static string? StringOf(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.String)
+            return null;
+        try
+        {
+            return value.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private static bool TryName(JsonProperty property, out string name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
     }
 
     private SettingsException Unknown(string key) => Fail(key, "is not a known setting");

@@ -117,7 +117,8 @@ public sealed class WebRequest : IDisposable
                && (read = await stream.ReadAsync(chunk.AsMemory(0, (int)Math.Min(chunk.Length, MaxBodyBytes - body.Length)), token)) > 0)
             body.Write(chunk, 0, read);
         body.Position = 0;
-        using var reader = new StreamReader(body, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        // The body is read as UTF-8 whatever marks it starts with: a UTF-16 mark (FF FE) would turn the rest to noise.
+        using var reader = new StreamReader(body, Encoding.UTF8, detectEncodingFromByteOrderMarks: false);
         return await reader.ReadToEndAsync(token);
     }
 

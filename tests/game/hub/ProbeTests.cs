@@ -18,6 +18,21 @@ public sealed class ProbeTests
         Assert.False(game.IsShown("Internitti"));
     }
 
+    [Fact]
+    public void ReplyStartingWithAUtf16Mark_IsReadAsUtf8_AndItsMarkerFound()
+    {
+        using var page = LocalWebServer.Custom(context =>
+        {
+            context.Response.OutputStream.Write([0xFF, 0xFE, .. "<title>ok</title>"u8]);
+            context.Response.Close();
+        });
+        using var game = HubWithProbe(page.Address);
+        game.Object("Internitti").SetActive(true);
+        game.AwaitWeb();
+        Assert.Contains("Yees", game.Engine.Log.Lines);
+        Assert.False(game.IsShown("Internitti"));
+    }
+
     [Theory]
     [InlineData(299)]
     [InlineData(404)]

@@ -55,6 +55,27 @@ public sealed class EventLogTests
     }
 
     [Fact]
+    public void Memory_KeepsOnlyTheMostRecentEntriesAndLines_HoweverLongTheRun()
+    {
+        using var events = new EventLog(null, () => 0);
+        using var log = new Log(null, false);
+        const int capacity = RecentItems<string>.DefaultCapacity;
+
+        for (var i = 0; i < capacity * 3 + 5; i++)
+        {
+            events.Write("analytics", "e" + i, null);
+            log.Write("line " + i);
+        }
+
+        Assert.Equal(capacity, events.Entries.Count);
+        Assert.Equal("e" + (capacity * 2 + 5), events.Entries[0].Name);
+        Assert.Equal("e" + (capacity * 3 + 4), events.Entries[^1].Name);
+        Assert.Equal(capacity * 3 + 5, events.Count);
+        Assert.Equal(capacity, log.Lines.Count);
+        Assert.Equal("line " + (capacity * 3 + 4), log.Lines[^1]);
+    }
+
+    [Fact]
     public void Writing_GoesOnInMemory_WhenTheFileCannotBeOpened()
     {
         using var dir = new TempDir();

@@ -17,18 +17,21 @@ public sealed class InputScriptTests
         Assert.Equal(expected, string.Join(" ", steps.Select(s => $"{s.Kind}@{s.Time:0.###}")));
     }
 
-    [Fact]
-    public void Parse_SamplesSwipe_AlongTheLine()
+    [Theory]
+    [InlineData("4.0 swipe 270 600 270 300 0.2", 0.2)]
+    [InlineData("0.5 swipe 10 10 20 20 3600", 3600)]
+    public void Parse_KeepsASwipe_AsOneDragStepHoweverLong(string line, double seconds)
     {
-        var steps = InputScript.Parse("4.0 swipe 270 600 270 300 0.2", "input.txt").Steps;
+        var steps = InputScript.Parse(line, "input.txt").Steps;
 
-        Assert.Equal(ScriptStepKind.PointerDown, steps[0].Kind);
-        Assert.Equal((4.0, 270f, 600f), (steps[0].Time, steps[0].X, steps[0].Y));
-        Assert.Equal(ScriptStepKind.PointerUp, steps[^1].Kind);
-        Assert.Equal((4.2, 270f, 300f), (Math.Round(steps[^1].Time, 6), steps[^1].X, steps[^1].Y));
-        var moves = steps.Where(s => s.Kind == ScriptStepKind.PointerMove).ToList();
-        Assert.True(moves.Count > 2);
-        Assert.All(moves.Zip(moves.Skip(1)), p => Assert.True(p.Second.Y < p.First.Y && p.Second.Time > p.First.Time));
+        Assert.Equal([ScriptStepKind.PointerDown, ScriptStepKind.PointerDrag, ScriptStepKind.PointerMove, ScriptStepKind.PointerUp],
+            steps.Select(s => s.Kind));
+        var (down, drag, up) = (steps[0], steps[1], steps[^1]);
+        Assert.Equal(down.Time, drag.Time);
+        Assert.Equal((down.X, down.Y), (drag.X, drag.Y));
+        Assert.Equal(seconds, drag.Drag.Seconds);
+        Assert.Equal((drag.Drag.ToX, drag.Drag.ToY), (up.X, up.Y));
+        Assert.Equal(down.Time + seconds, up.Time, 6);
     }
 
     [Fact]
@@ -66,6 +69,12 @@ public sealed class InputScriptTests
     [InlineData("1 swipe 1 2 3 4", "input.txt:1: 'swipe' takes x1 y1 x2 y2 seconds, got 4 value(s)")]
     [InlineData("1 swipe 1 2 3 4 0", "input.txt:1: duration must be positive, got '0'")]
     [InlineData("1 hold 1 2 -2", "input.txt:1: duration must be positive, got '-2'")]
+    [InlineData("0.5 swipe 10 10 20 20 1e9", "input.txt:1: duration must be at most 3600 s, got '1e9'")]
+    [InlineData("# x\n1 hold 1 2 3601", "input.txt:2: duration must be at most 3600 s, got '3601'")]
+    [InlineData("1e9 tap 1 2", "input.txt:1: time must be at most 86400 s, got '1e9'")]
+    [InlineData("1 tap 1 2\n2 tap 3\u00004", "input.txt:2: control character U+0000 in the line")]
+    [InlineData("1 tap 1 2 # \u0000", "input.txt:1: control character U+0000 in the line")]
+    [InlineData("1 key\u001bup", "input.txt:1: control character U+001B in the line")]
     public void Parse_RejectsMalformedLine_WithItsNumber(string text, string message)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "input.txt"));
@@ -83,5 +92,29 @@ public sealed class InputScriptTests
 
         Assert.StartsWith($"{path}: cannot read input script", e.Message);
         Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Theory]
+    [InlineData("folder", "a folder, not a file")]
+    [InlineData("bad UTF-8", "not valid UTF-8 text (line 2)")]
+    public void Load_Refuses_WhatIsNotAUtf8TextFile(string what, string problem)
+    {
+        using var dir = new TempDir();
+        var path = dir.File("input.txt");
+        if (what == "folder") Directory.CreateDirectory(path);
+        else File.WriteAllBytes(path, [.. "1 tap 1 2\n2 tap 3 "u8, 0xFF, (byte)'\n']);
+
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Load(path));
+
+        Assert.Equal($"{path}: cannot read input script: {problem}", e.Message);
+    }
+
+    [Fact]
+    public void Load_AcceptsCrlfLinesTabsAndAByteOrderMark()
+    {
+        using var dir = new TempDir();
+        File.WriteAllBytes(dir.File("input.txt"), [0xEF, 0xBB, 0xBF, .. "1\ttap 1 2\r\n2 key up\r\n"u8]);
+
+        Assert.Equal(4, InputScript.Load(dir.File("input.txt")).Steps.Count);
     }
 }

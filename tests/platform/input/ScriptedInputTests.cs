@@ -61,6 +61,23 @@ public sealed class ScriptedInputTests
     }
 
     [Fact]
+    public void LongSwipe_MovesThePointerFrameByFrame_WithoutSamplingItAhead()
+    {
+        const string script = "0 swipe 0 500 3600 500 3600";
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        InputScript.Parse(script, "input.txt");
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - allocated < 64 << 10);
+        using var engine = Play(script);
+
+        var frames = Record(engine, 1.0);
+
+        Assert.True(frames[0].Down);
+        Assert.All(frames, f => Assert.True(f.Held));
+        Assert.Equal(1f, frames[^1].At.X, 3);
+        Assert.All(frames.Zip(frames.Skip(1)), p => Assert.True(p.Second.At.X > p.First.At.X));
+    }
+
+    [Fact]
     public void Hold_KeepsThePointerDown_ForItsDuration()
     {
         using var engine = Play("0.5 hold 10 10 1.0");

@@ -94,4 +94,26 @@ public sealed class PreferenceStoreRecoveryTests
         var contents = Directory.GetFiles(dir.Path, "prefs.json.corrupt-*").Select(File.ReadAllText).Order();
         Assert.Equal(["first", "second"], contents);
     }
+
+    [Fact]
+    public void Load_RestoresTheBackup_WhenTheFileIsMissing_AndAFreshStartNeverOverwritesIt()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("prefs.json.bak"), GoodBackup);
+        var log = new Log(null, false);
+
+        for (var start = 0; start < 2; start++)
+        {
+            File.Delete(dir.File("prefs.json"));
+            var prefs = new PreferenceStore(dir.File("prefs.json"), log);
+            prefs.SetInt("qqw", 1);
+            prefs.FlushIfDirty();
+
+            Assert.Equal((7, 250, "then"), (prefs.GetInt("life"), prefs.GetInt("CoinsM"), prefs.GetString("ee")));
+            Assert.Equal(250, new PreferenceStore(dir.File("prefs.json.bak"), log).GetInt("CoinsM"));
+        }
+
+        Assert.All(log.Lines, line => Assert.Contains("is missing; restored the last good copy prefs.json.bak", line));
+        Assert.Equal(2, log.Lines.Count);
+    }
 }

@@ -153,4 +153,49 @@ public sealed class SettingsTests
             Assert.Throws<SettingsException>(() => Settings.Load(dir.File("missing.json"))).Message);
         Assert.Equal("Example Domain", Settings.LoadIfExists(dir.File("missing.json")).Probe.Marker);
     }
+
+    [Theory]
+    [InlineData("""{"probe": {"marker": "\ud800"}}""", "\"probe.marker\" must be a text")]
+    [InlineData("""{"pages": {"store": "https://example.com/\udc00"}}""", "\"pages.store\" must be an absolute")]
+    [InlineData("""{"probe": {"mark\ud800er": "x"}}""", "\"probe\" has a name that is not text")]
+    public void Parse_RejectsALoneSurrogate_WithOneLine(string json, string message)
+    {
+        var error = Assert.Throws<SettingsException>(() => Settings.Parse(json));
+
+        Assert.Contains(message, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    public static TheoryData<string, byte[], string> UnusableFiles => new()
+    {
+        { "folder", [], "cannot be read (a folder, not a file)" },
+        { "bad UTF-8", "{\n\"probe\": {\"marker\": \"a"u8.ToArray().Concat(new byte[] { 0xC3, 0x28 }).Concat("\"}}"u8.ToArray()).ToArray(),
+            "cannot be read (not valid UTF-8 text (line 2))" },
+        { "2 MiB", new byte[2 << 20], "cannot be read (larger than 1 MiB)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableFiles))]
+    public void Load_RefusesWithOneLine_WhenTheFileIsNoUtf8Text(string what, byte[] content, string problem)
+    {
+        using var dir = new TempDir();
+        var path = dir.File("settings.json");
+        if (what == "folder") Directory.CreateDirectory(path);
+        else File.WriteAllBytes(path, content);
+
+        foreach (var load in new Func<string, Settings>[] { p => Settings.Load(p), p => Settings.LoadIfExists(p) })
+        {
+            var error = Assert.Throws<SettingsException>(() => load(path));
+            Assert.Equal($"settings file {path}: {problem}", error.Message);
+        }
+    }
+
+    [Fact]
+    public void Load_ReadsAFile_ThatStartsWithAByteOrderMark()
+    {
+        using var dir = new TempDir();
+        File.WriteAllBytes(dir.File("s.json"), [0xEF, 0xBB, 0xBF, .. """{"probe": {"marker": "pong"}}"""u8]);
+
+        Assert.Equal("pong", Settings.Load(dir.File("s.json")).Probe.Marker);
+    }
 }

@@ -40,6 +40,23 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal(success, result.Error == null);
     }
 
+    [Theory]
+    [InlineData(new byte[] { 0xFF, 0xFE }, "\uFFFD\uFFFDok marker")]
+    [InlineData(new byte[] { 0xFE, 0xFF }, "\uFFFD\uFFFDok marker")]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF }, "ok marker")]
+    public async Task Fetch_ReadsTheBodyAsUtf8_WhateverMarkItStartsWith(byte[] mark, string body)
+    {
+        using var server = LocalWebServer.Custom(context =>
+        {
+            context.Response.OutputStream.Write([.. mark, .. "ok marker"u8]);
+            context.Response.Close();
+        });
+
+        var result = await FetchOnGameThread(server.Address, 5);
+
+        Assert.Equal(body, result.Body);
+    }
+
     [Fact]
     public async Task Fetch_FollowsRedirects()
     {
