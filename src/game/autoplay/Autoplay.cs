@@ -1,16 +1,20 @@
+using System.Numerics;
 using PocketFour.Platform;
 
 namespace PocketFour.Game;
 
 /// <summary>
 /// The input source of <c>--autoplay</c>: hands each frame to the bot of the game that is showing. Every scene
-/// that loads gets a fresh bot, so no bot carries state from one visit into the next.
+/// that loads gets a fresh bot, so no bot carries state from one visit into the next. An advert on screen takes
+/// all input, so while one shows the bots wait and the advert is closed as a person would: with a tap on its close
+/// button once a video has run out.
 /// </summary>
 public sealed class Autoplay : IInputSource
 {
     private Engine? _engine;
     private Scene? _scene;
     private IBot? _bot;
+    private bool _closing;
 
     /// <summary>Gives the bots the engine whose scenes they play; call once the engine is built.</summary>
     public void Attach(Engine engine) => _engine = engine;
@@ -25,6 +29,29 @@ public sealed class Autoplay : IInputSource
             _bot = Bots.For(scene.Name);
         }
 
+        if (CloseAdvert(state, context)) return;
         _bot?.Poll(_engine!, state, context);
+    }
+
+    /// <summary>Presses (one frame) and releases (the next) the close button of an advert on screen; true while one shows.</summary>
+    private bool CloseAdvert(InputState state, InputContext context)
+    {
+        OverlayInfo? advert = null;
+        foreach (var overlay in _engine!.Overlays)
+        {
+            if (overlay.IsShown && overlay.TakesAllInput) advert = overlay.Describe();
+        }
+
+        if (advert?.CloseButton is not { } close)
+        {
+            _closing = false;
+            return advert is not null;
+        }
+
+        var at = new Vector2(close.Center.X, context.ViewRect.Height - close.Center.Y);
+        if (_closing) state.Release(at);
+        else if (advert.SecondsLeft is null or <= 0) state.Press(at);
+        _closing = state.PointerHeld;
+        return true;
     }
 }
