@@ -5,19 +5,24 @@ using Raylib_cs;
 namespace PocketFour.Bench;
 
 /// <summary>
-/// Frames per second of the 818-object scene in a real window, uncapped: through the engine (scene, MeshRenderers,
-/// Camera, Light, RaylibRenderer) and, in the same window and run, by raw raylib calls. Run it under Xvfb on a
-/// machine without a display: <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench -- draw</c>.
+/// Frame cost of the 818-object scene in a real window, uncapped: through the engine (scene, MeshRenderers,
+/// Camera, Light, RaylibRenderer) and, in the same window and run, by raw raylib calls three ways. The ways take
+/// turns frame by frame, so that the load of the rest of the machine falls on all of them alike; each way's figure
+/// is its median frame. Run it under Xvfb on a machine without a display:
+/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench -- draw</c>.
 /// </summary>
 public sealed class DrawBench : IBenchCase
 {
+    private const double TargetPercent = 95;
+    private const int WarmUpFrames = 30;
+
     public string Name => "draw";
 
-    public string Description => "418 cylinders + 400 boxes in the window: engine vs raw raylib fps [seconds per run, default 4]";
+    public string Description => "418 cylinders + 400 boxes in the window: engine vs raw raylib frames [seconds, default 20]";
 
     public int Run(string[] args)
     {
-        var seconds = args.Length > 0 && double.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0 ? s : 4.0;
+        var seconds = args.Length > 0 && double.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0 ? s : 20.0;
         RaylibRenderer renderer;
         try
         {
@@ -37,58 +42,88 @@ public sealed class DrawBench : IBenchCase
         var view = SceneView.From(engine.MainCamera!, engine.MainLight, renderer.ViewRect.Width / renderer.ViewRect.Height);
         using var raw = new RawDraw(objects);
 
-        void EngineFrame(double dt) => engine.RunFrame(dt);
-        void RawFrame(Action draw)
+        Action Raw(Action draw) => () =>
         {
             Raylib.BeginDrawing();
             draw();
             Raylib.EndDrawing();
-        }
+        };
 
-        Console.WriteLine($"objects: {objects.Length} ({DrawLayout.Layers * DrawLayout.PerLayer} cylinders of " +
-                          $"{MeshFactory.Cylinder.Positions.Length} vertices, {DrawLayout.Boxes} boxes of {MeshFactory.Cube.Positions.Length})");
-        // Alternate the runs so that drift in the machine's load falls on all of them alike.
-        var runs = new Dictionary<string, List<double>> { ["engine"] = new(), ["raw static batch"] = new(), ["raw one call each"] = new() };
-        for (var round = 0; round < 3; round++)
+        var ways = new (string Name, Action Frame)[]
         {
-            runs["engine"].Add(Measure(seconds, EngineFrame));
-            runs["raw static batch"].Add(Measure(seconds, _ => RawFrame(() => raw.DrawStatic(view))));
-            runs["raw one call each"].Add(Measure(seconds, _ => RawFrame(() => raw.DrawPerObject(view))));
-        }
+            ("engine", () => engine.RunFrame(1 / 60.0)),
+            ("raw static batch", Raw(() => raw.DrawStatic(view))),
+            ("raw instanced", Raw(() => raw.DrawInstanced(view))),
+            ("raw one call each", Raw(() => raw.DrawPerObject(view))),
+        };
+        Console.WriteLine($"objects: {objects.Length} ({DrawLayout.Layers * DrawLayout.PerLayer} cylinders of " +
+                          $"{MeshFactory.Cylinder.Positions.Length} vertices, {DrawLayout.Boxes} boxes of {MeshFactory.Cube.Positions.Length}); " +
+                          $"{seconds:0.#} s of frames taking turns, uncapped, {renderer.ViewRect.Width}×{renderer.ViewRect.Height}");
+        var samples = Measure(ways.Select(w => w.Frame).ToArray(), seconds);
 
+        // One picture per way, to see that all draw the same scene: "shot.png" gives shot-engine.png and so on.
         if (Environment.GetEnvironmentVariable("DRAW_BENCH_SCREENSHOT") is { Length: > 0 } shot)
         {
-            engine.RunFrame(1 / 60.0);
-            renderer.SaveScreenshot(shot);
+            foreach (var (name, frame) in ways)
+            {
+                frame();
+                renderer.SaveScreenshot(Path.ChangeExtension(shot, null) + "-" + name.Replace(' ', '-') + ".png");
+            }
         }
 
-        foreach (var (name, fps) in runs)
+        var figures = ways.Select((w, i) => (w.Name, Figures: samples[i])).ToList();
+        foreach (var (name, f) in figures)
         {
-            Console.WriteLine($"{name,-18} {fps.Average(),7:F1} fps  {1000 / fps.Average(),6:F2} ms/frame  (runs: {string.Join(", ", fps.Select(f => f.ToString("F1")))})");
+            Console.WriteLine($"{name,-18} median {f.MedianMs,6:F2} ms ({1000 / f.MedianMs,5:F1} fps)  mean {f.MeanMs,6:F2} ms  " +
+                              $"game thread {f.GameThreadMs,5:F2} ms  all threads {f.CpuMs,6:F2} ms CPU a frame");
         }
 
-        var best = runs.Where(r => r.Key != "engine").Max(r => r.Value.Average());
-        var ratio = runs["engine"].Average() / best;
-        Console.WriteLine($"engine / fastest raw: {ratio:P0} (target ≥ 90%), cores: {Environment.ProcessorCount}");
+        var (fastest, best) = figures.Skip(1).Select(f => (f.Name, f.Figures.MedianMs)).MinBy(f => f.MedianMs);
+        Verdict.AtLeast($"engine / fastest raw ({fastest}), by median frames", 100 * best / figures[0].Figures.MedianMs, TargetPercent, " %");
         return 0;
     }
 
-    /// <summary>Frames per second over <paramref name="seconds"/> after half a second of warm-up.</summary>
-    private static double Measure(double seconds, Action<double> frame)
+    /// <summary>
+    /// Runs the ways in turn, one frame each, for <paramref name="seconds"/> after a warm-up: each frame's time, the
+    /// game thread's CPU and, over the whole run, the CPU of all threads (software GL shades on worker threads).
+    /// </summary>
+    private static WayFigures[] Measure(Action[] ways, double seconds)
     {
-        var clock = Stopwatch.StartNew();
-        var last = 0.0;
-        var frames = 0;
-        var start = 0.0;
-        while (true)
+        for (var i = 0; i < WarmUpFrames; i++)
         {
-            var now = clock.Elapsed.TotalSeconds;
-            frame(Math.Max(1e-4, now - last));
-            last = now;
-            if (now < 0.5) continue;
-            if (frames == 0) start = now;
-            frames++;
-            if (now - start >= seconds) return (frames - 1) / (clock.Elapsed.TotalSeconds - start);
+            foreach (var frame in ways) frame();
+        }
+
+        var times = ways.Select(_ => new List<double>()).ToArray();
+        var gameThread = new double[ways.Length];
+        using var process = Process.GetCurrentProcess();
+        var allThreads = new double[ways.Length];
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            for (var w = 0; w < ways.Length; w++)
+            {
+                process.Refresh();
+                var cpu = process.TotalProcessorTime.TotalMilliseconds;
+                var thread = ThreadClock.Milliseconds();
+                var start = Stopwatch.GetTimestamp();
+                ways[w]();
+                times[w].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                gameThread[w] += ThreadClock.Milliseconds() - thread;
+                process.Refresh();
+                allThreads[w] += process.TotalProcessorTime.TotalMilliseconds - cpu;
+            }
+        }
+
+        return times.Select((t, w) => WayFigures.Of(t, gameThread[w] / t.Count, allThreads[w] / t.Count)).ToArray();
+    }
+
+    private sealed record WayFigures(double MedianMs, double MeanMs, double GameThreadMs, double CpuMs)
+    {
+        public static WayFigures Of(List<double> times, double gameThreadMs, double cpuMs)
+        {
+            var sorted = times.Order().ToList();
+            return new WayFigures(sorted[sorted.Count / 2], sorted.Average(), gameThreadMs, cpuMs);
         }
     }
 }

@@ -7,8 +7,9 @@ using Mesh = PocketFour.Platform.Mesh;
 namespace PocketFour.Bench;
 
 /// <summary>
-/// The same objects drawn by raylib without the engine, with the same vertex-lit look: either pre-transformed into
-/// one static buffer drawn in a single call (the cheapest way for a scene that does not move), or one call per object.
+/// The same objects drawn by raylib without the engine, with the same vertex-lit look: pre-transformed into one
+/// static buffer drawn in a single call (the cheapest way for a scene that does not move), one call per object, or
+/// raylib's own instanced draw (one call per mesh).
 /// </summary>
 internal sealed unsafe class RawDraw : IDisposable
 {
@@ -45,11 +46,36 @@ internal sealed unsafe class RawDraw : IDisposable
         void main() { fragColor = vColor; }
         """;
 
+    /// <summary>
+    /// For raylib's own instancing: each copy's matrix is a vertex attribute; its unused last row carries the
+    /// colour (the engine's shader packs it the same way).
+    /// </summary>
+    private const string InstancedVertexSource = $$"""
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        {{LitShader.FrameInputs}}
+        void main()
+        {
+            mat4 m = instanceTransform;
+            vec4 c = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            mat3 r = mat3(m);
+            vec3 n = r * (vertexNormal / vec3(dot(r[0], r[0]), dot(r[1], r[1]), dot(r[2], r[2])));
+            vColor = vec4(c.rgb * (uAmbient + uLightColor * max(dot(normalize(n), -uLightDirection), 0.0)), c.a);
+            gl_Position = uViewProjection * vec4(r * vertexPosition + m[3].xyz, 1.0);
+            gl_Position.z = gl_Position.z * 2.0 - gl_Position.w;
+        }
+        """;
+
     private readonly (Mesh Mesh, Matrix4x4 World, Color Color)[] _objects;
+    private readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4[] Copies)> _instanced = new();
+    private readonly Shader _instancedShader;
+    private readonly Material _instancedMaterial;
     private readonly Dictionary<Mesh, (uint Vao, int Count)> _perMesh = new();
     private readonly List<uint> _buffers = new();
     private readonly Shader _shader;
-    private readonly int _model, _normal, _viewProjection, _tint, _lightDirection, _lightColor, _ambient;
+    private readonly int _model, _normal, _tint;
     private readonly uint _batchVao;
     private readonly int _batchCount;
 
@@ -59,11 +85,7 @@ internal sealed unsafe class RawDraw : IDisposable
         _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         _model = Raylib.GetShaderLocation(_shader, "uModel");
         _normal = Raylib.GetShaderLocation(_shader, "uNormal");
-        _viewProjection = Raylib.GetShaderLocation(_shader, "uViewProjection");
         _tint = Raylib.GetShaderLocation(_shader, "uTint");
-        _lightDirection = Raylib.GetShaderLocation(_shader, "uLightDirection");
-        _lightColor = Raylib.GetShaderLocation(_shader, "uLightColor");
-        _ambient = Raylib.GetShaderLocation(_shader, "uAmbient");
         foreach (var mesh in objects.Select(o => o.Mesh).Distinct())
         {
             _perMesh[mesh] = (Load(mesh.Positions, mesh.Normals, null, mesh.Indices), mesh.Indices.Length);
@@ -90,6 +112,23 @@ internal sealed unsafe class RawDraw : IDisposable
 
         _batchVao = Load(positions.ToArray(), normals.ToArray(), colors.ToArray(), indices.ToArray());
         _batchCount = indices.Count;
+
+        _instancedShader = Raylib.LoadShaderFromMemory(InstancedVertexSource, FragmentSource);
+        // raylib 5.5 takes the instance matrix attribute from the model-matrix slot.
+        _instancedShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_instancedShader, "instanceTransform");
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        _instancedMaterial.Shader = _instancedShader;
+        foreach (var group in objects.GroupBy(o => o.Mesh))
+        {
+            var copies = group.Select(o =>
+            {
+                // raylib's matrices are column-vector ones: ours transposed, the spare last row free for the colour.
+                var m = Matrix4x4.Transpose(o.World);
+                (m.M41, m.M42, m.M43, m.M44) = (o.Color.R / 255f, o.Color.G / 255f, o.Color.B / 255f, o.Color.A / 255f);
+                return m;
+            }).ToArray();
+            _instanced.Add((Upload(group.Key), copies));
+        }
     }
 
     /// <summary>One call for everything: the buffers were filled once at start.</summary>
@@ -122,6 +161,15 @@ internal sealed unsafe class RawDraw : IDisposable
         End();
     }
 
+    /// <summary>raylib's DrawMeshInstanced: one call per mesh, the copies' matrices uploaded as an attribute buffer each time.</summary>
+    public void DrawInstanced(in SceneView view)
+    {
+        Begin(view, Matrix4x4.Identity);
+        SetFrameUniforms(_instancedShader, view);
+        foreach (var (mesh, copies) in _instanced) Raylib.DrawMeshInstanced(mesh, _instancedMaterial, copies, copies.Length);
+        End();
+    }
+
     private void Begin(in SceneView view, Matrix4x4 model)
     {
         Raylib.ClearBackground(new Raylib_cs.Color(view.Background.R, view.Background.G, view.Background.B, (byte)255));
@@ -131,15 +179,37 @@ internal sealed unsafe class RawDraw : IDisposable
         Rlgl.SetCullFace(0);
         Rlgl.DisableColorBlend();
         Rlgl.EnableShader(_shader.Id);
-        Rlgl.SetUniformMatrix(_viewProjection, Matrix4x4.Transpose(view.View * view.Projection));
+        SetFrameUniforms(_shader, view);
         Rlgl.SetUniformMatrix(_model, model);
         Rlgl.SetUniformMatrix(_normal, model);
         Raylib.SetShaderValue(_shader, _tint, Vector4.One, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _lightDirection, Vector3.Normalize(view.LightDirection), ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Camera and light, the same names in both shaders.</summary>
+    private static void SetFrameUniforms(Shader shader, in SceneView view)
+    {
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(Raylib.GetShaderLocation(shader, "uViewProjection"), Matrix4x4.Transpose(view.View * view.Projection));
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uLightDirection"), Vector3.Normalize(view.LightDirection), ShaderUniformDataType.Vec3);
         var light = new Vector3(view.LightColor.R, view.LightColor.G, view.LightColor.B) * (view.LightIntensity / 255f);
-        Raylib.SetShaderValue(_shader, _lightColor, light, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uLightColor"), light, ShaderUniformDataType.Vec3);
         var ambient = new Vector3(view.Ambient.R, view.Ambient.G, view.Ambient.B) / 255f;
-        Raylib.SetShaderValue(_shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uAmbient"), ambient, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>A raylib mesh of the same vertices, for DrawMeshInstanced.</summary>
+    private static Raylib_cs.Mesh Upload(Mesh mesh)
+    {
+        var m = new Raylib_cs.Mesh(mesh.Positions.Length, mesh.Indices.Length / 3);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocIndices();
+        mesh.Positions.AsSpan().CopyTo(m.VerticesAs<Vector3>());
+        mesh.Normals.AsSpan().CopyTo(m.NormalsAs<Vector3>());
+        var indices = m.IndicesAs<ushort>();
+        for (var i = 0; i < indices.Length; i++) indices[i] = checked((ushort)mesh.Indices[i]);
+        Raylib.UploadMesh(ref m, false);
+        return m;
     }
 
     private static void End()
@@ -181,6 +251,8 @@ internal sealed unsafe class RawDraw : IDisposable
         foreach (var buffer in _buffers) Rlgl.UnloadVertexBuffer(buffer);
         foreach (var (vao, _) in _perMesh.Values) Rlgl.UnloadVertexArray(vao);
         Rlgl.UnloadVertexArray(_batchVao);
+        foreach (var (mesh, _) in _instanced) Raylib.UnloadMesh(mesh);
+        Raylib.UnloadShader(_instancedShader);
         Raylib.UnloadShader(_shader);
     }
 }

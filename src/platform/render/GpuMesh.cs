@@ -4,24 +4,23 @@ using Raylib_cs;
 namespace PocketFour.Platform;
 
 /// <summary>
-/// A mesh uploaded to the GPU as <see cref="Copies"/> copies side by side, each vertex knowing its copy's number,
-/// so that one draw call places and colours that many objects from a uniform array. Software GL pays a large
-/// price per draw call and per instance, and this keeps both few. Meshes beyond 16-bit indices are unrolled into
-/// plain triangles and drawn one copy a call.
+/// A mesh on the GPU with a buffer of per-copy data beside it (world matrix and colour, <see cref="InstanceData"/>),
+/// read by the shader once per copy: one instanced draw call places and colours every copy of a pass. Software GL
+/// pays a large price per draw call, and per vertex for anything the vertex shader looks up, so the copies' data
+/// comes in as attributes.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
-    /// <summary>Copies per call: 4 vec4 each stay within the 256 vec4 that GL 3.3 promises a vertex shader.</summary>
-    public const int MaxCopies = 60;
-
     private const int GlFloat = 0x1406;
 
     private readonly Mesh _mesh;
     private readonly List<uint> _buffers = new();
     private uint _vao;
+    private uint _copies;
+    private int _copiesCapacity;
     private int _version = -1;
     private bool _indexed;
-    private int _elementsPerCopy;
+    private int _elements;
     private InstanceData[] _staging = new InstanceData[16];
 
     public GpuMesh(Mesh mesh)
@@ -36,9 +35,6 @@ internal sealed unsafe class GpuMesh : IDisposable
     public Vector3 LocalCentre { get; }
 
     public float LocalRadius { get; }
-
-    /// <summary>How many objects one draw call can place: as many as fit 16-bit indices, at most <see cref="MaxCopies"/>.</summary>
-    public int Copies { get; private set; }
 
     /// <summary>Copies written this pass: opaque ones first, then the see-through ones in drawing order.</summary>
     public int Count { get; private set; }
@@ -55,29 +51,57 @@ internal sealed unsafe class GpuMesh : IDisposable
         _staging[Count++] = data;
     }
 
-    /// <summary>Uploads the vertex data when the mesh is new or changed.</summary>
+    /// <summary>Uploads the vertex data when the mesh is new or changed, then this pass's copies.</summary>
     public void Prepare()
     {
         if (_version != _mesh.Version) Upload();
+        if (_elements == 0 || Count == 0) return;
+        var bytes = Count * sizeof(InstanceData);
+        fixed (InstanceData* data = _staging)
+        {
+            if (Count > _copiesCapacity)
+            {
+                if (_copies != 0) Rlgl.UnloadVertexBuffer(_copies);
+                _copiesCapacity = _staging.Length;
+                Rlgl.EnableVertexArray(_vao);
+                _copies = Rlgl.LoadVertexBuffer(null, _copiesCapacity * sizeof(InstanceData), true);
+                Rlgl.UpdateVertexBuffer(_copies, data, bytes, 0);
+                PointCopiesAt(0);
+                for (var row = 0u; row < InstanceData.Vec4Count; row++)
+                {
+                    Rlgl.EnableVertexAttribute(LitShader.CopyLocation + row);
+                    Rlgl.SetVertexAttributeDivisor(LitShader.CopyLocation + row, 1);
+                }
+
+                Rlgl.DisableVertexArray();
+            }
+            else
+            {
+                Rlgl.UpdateVertexBuffer(_copies, data, bytes, 0);
+            }
+        }
     }
 
     /// <summary>Draws copies <paramref name="first"/> to first + count − 1 of this pass's, with the shader bound.</summary>
-    public void Draw(LitShader shader, int first, int count)
+    public void Draw(int first, int count)
     {
-        if (count <= 0 || _elementsPerCopy == 0) return;
+        if (count <= 0 || _elements == 0) return;
         Rlgl.EnableVertexArray(_vao);
-        fixed (InstanceData* data = _staging)
-        {
-            for (var done = 0; done < count; done += Copies)
-            {
-                var batch = Math.Min(Copies, count - done);
-                shader.SetObjects(data + first + done, batch);
-                if (_indexed) Rlgl.DrawVertexArrayElements(0, batch * _elementsPerCopy, null);
-                else Rlgl.DrawVertexArray(0, batch * _elementsPerCopy);
-            }
-        }
-
+        if (first != 0) PointCopiesAt(first);
+        if (_indexed) Rlgl.DrawVertexArrayElementsInstanced(0, _elements, null, count);
+        else Rlgl.DrawVertexArrayInstanced(0, _elements, count);
+        if (first != 0) PointCopiesAt(0);
         Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>Starts the copy attributes at copy <paramref name="first"/> (GL 3.3 has no base instance).</summary>
+    private void PointCopiesAt(int first)
+    {
+        Rlgl.EnableVertexBuffer(_copies);
+        for (var row = 0; row < InstanceData.Vec4Count; row++)
+        {
+            Rlgl.SetVertexAttribute(LitShader.CopyLocation + (uint)row, 4, GlFloat, false, sizeof(InstanceData), first * sizeof(InstanceData) + row * sizeof(Vector4));
+        }
     }
 
     private void Upload()
@@ -104,42 +128,25 @@ internal sealed unsafe class GpuMesh : IDisposable
             normals = Unroll(normals, indices, elements);
         }
 
-        var vertices = positions.Length;
-        Copies = _indexed ? Math.Clamp((ushort.MaxValue + 1) / Math.Max(1, vertices), 1, MaxCopies) : 1;
-        var copyPositions = new Vector3[vertices * Copies];
-        var copyNormals = new Vector3[vertices * Copies];
-        var copyNumbers = new float[vertices * Copies];
-        for (var c = 0; c < Copies; c++)
-        {
-            Array.Copy(positions, 0, copyPositions, c * vertices, vertices);
-            Array.Copy(normals, 0, copyNormals, c * vertices, vertices);
-            Array.Fill(copyNumbers, c, c * vertices, vertices);
-        }
-
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
-        fixed (Vector3* p = copyPositions) LoadAttribute(p, copyPositions.Length * sizeof(Vector3), LitShader.PositionLocation, 3);
-        fixed (Vector3* p = copyNormals) LoadAttribute(p, copyNormals.Length * sizeof(Vector3), LitShader.NormalLocation, 3);
-        fixed (float* p = copyNumbers) LoadAttribute(p, copyNumbers.Length * sizeof(float), LitShader.CopyLocation, 1);
+        fixed (Vector3* p = positions) LoadAttribute(p, positions.Length * sizeof(Vector3), LitShader.PositionLocation);
+        fixed (Vector3* p = normals) LoadAttribute(p, normals.Length * sizeof(Vector3), LitShader.NormalLocation);
         if (_indexed)
         {
-            var copyIndices = new ushort[elements * Copies];
-            for (var c = 0; c < Copies; c++)
-            {
-                for (var i = 0; i < elements; i++) copyIndices[c * elements + i] = (ushort)(indices[i] + c * vertices);
-            }
-
-            fixed (ushort* p = copyIndices) _buffers.Add(Rlgl.LoadVertexBufferElement(p, copyIndices.Length * sizeof(ushort), false));
+            var shorts = new ushort[elements];
+            for (var i = 0; i < elements; i++) shorts[i] = (ushort)indices[i];
+            fixed (ushort* p = shorts) _buffers.Add(Rlgl.LoadVertexBufferElement(p, shorts.Length * sizeof(ushort), false));
         }
 
         Rlgl.DisableVertexArray();
-        _elementsPerCopy = elements;
+        _elements = elements;
     }
 
-    private void LoadAttribute(void* data, int bytes, uint location, int components)
+    private void LoadAttribute(void* data, int bytes, uint location)
     {
         _buffers.Add(Rlgl.LoadVertexBuffer(data, bytes, false));
-        Rlgl.SetVertexAttribute(location, components, GlFloat, false, 0, 0);
+        Rlgl.SetVertexAttribute(location, 3, GlFloat, false, 0, 0);
         Rlgl.EnableVertexAttribute(location);
     }
 
@@ -154,9 +161,12 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         if (_vao != 0) Rlgl.UnloadVertexArray(_vao);
         foreach (var buffer in _buffers) Rlgl.UnloadVertexBuffer(buffer);
+        if (_copies != 0) Rlgl.UnloadVertexBuffer(_copies);
         _buffers.Clear();
         _vao = 0;
-        _elementsPerCopy = 0;
+        _copies = 0;
+        _copiesCapacity = 0;
+        _elements = 0;
     }
 
     public void Dispose() => Release();

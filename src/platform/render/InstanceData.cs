@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace PocketFour.Platform;
 
 /// <summary>
-/// What the lit shader reads per drawn copy of a mesh, as four vec4 uniforms: the rows of its world matrix, whose
+/// What the lit shader reads per drawn copy of a mesh, as four vec4 attributes: the rows of its world matrix, whose
 /// last column (always 0, 0, 0, 1 for a transform) carries the copy's colour instead.
 /// </summary>
 [StructLayout(LayoutKind.Sequential)]

@@ -5,33 +5,40 @@ namespace PocketFour.Platform;
 
 /// <summary>
 /// The 3D material: one directional light plus ambient, lit per vertex (software GL pays per pixel, and our
-/// meshes are flat or low-poly), with the world matrix and colour of each object read from a uniform array.
+/// meshes are flat or low-poly), with the world matrix and colour of each copy read from per-copy attributes.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     public const uint PositionLocation = 0;
     public const uint NormalLocation = 1;
+    /// <summary>The first of the four rows of <see cref="InstanceData"/>, one attribute each.</summary>
     public const uint CopyLocation = 2;
 
-    private static readonly string VertexSource = $$"""
-        #version 330
-        layout(location = 0) in vec3 aPosition;
-        layout(location = 1) in vec3 aNormal;
-        layout(location = 2) in float aCopy;
-        uniform vec4 uObjects[{{GpuMesh.MaxCopies * InstanceData.Vec4Count}}];
+    /// <summary>The camera and light every frame sets (<see cref="Begin"/>), and what the vertex stage hands on.</summary>
+    public const string FrameInputs = """
         uniform mat4 uViewProjection;
         uniform vec3 uLightDirection;
         uniform vec3 uLightColor;
         uniform vec3 uAmbient;
         out vec4 vColor;
+        """;
+
+    private const string VertexSource = $$"""
+        #version 330
+        layout(location = 0) in vec3 aPosition;
+        layout(location = 1) in vec3 aNormal;
+        layout(location = 2) in vec4 aRow0;
+        layout(location = 3) in vec4 aRow1;
+        layout(location = 4) in vec4 aRow2;
+        layout(location = 5) in vec4 aRow3;
+        {{FrameInputs}}
         void main()
         {
-            // Four rows per object: the world matrix, its last column holding the colour.
-            int o = int(aCopy) * 4;
-            vec4 r0 = uObjects[o];
-            vec4 r1 = uObjects[o + 1];
-            vec4 r2 = uObjects[o + 2];
-            vec4 r3 = uObjects[o + 3];
+            // Four rows per copy: the world matrix, its last column holding the colour.
+            vec4 r0 = aRow0;
+            vec4 r1 = aRow1;
+            vec4 r2 = aRow2;
+            vec4 r3 = aRow3;
             vec3 world = aPosition.x * r0.xyz + aPosition.y * r1.xyz + aPosition.z * r2.xyz + r3.xyz;
             // Dividing by each axis's squared scale makes the rows the inverse transpose for scale-then-rotate
             // transforms, so stretched objects keep correct normals.
@@ -57,7 +64,6 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly Shader _shader;
-    private readonly int _objects;
     private readonly int _viewProjection;
     private readonly int _lightDirection;
     private readonly int _lightColor;
@@ -67,7 +73,6 @@ internal sealed class LitShader : IDisposable
     {
         _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The 3D shader did not compile on this GL.");
-        _objects = Raylib.GetShaderLocation(_shader, "uObjects");
         _viewProjection = Raylib.GetShaderLocation(_shader, "uViewProjection");
         _lightDirection = Raylib.GetShaderLocation(_shader, "uLightDirection");
         _lightColor = Raylib.GetShaderLocation(_shader, "uLightColor");
@@ -84,10 +89,6 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(_shader, _lightColor, view.LightColor.ToVector3(view.LightIntensity), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _ambient, view.Ambient.ToVector3(), ShaderUniformDataType.Vec3);
     }
-
-    /// <summary>Hands the next draw call its objects (at most <see cref="GpuMesh.MaxCopies"/>).</summary>
-    public unsafe void SetObjects(InstanceData* objects, int count) =>
-        Rlgl.SetUniform(_objects, objects, (int)ShaderUniformDataType.Vec4, count * InstanceData.Vec4Count);
 
     public void End() => Rlgl.DisableShader();
 

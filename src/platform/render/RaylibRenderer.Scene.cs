@@ -41,12 +41,12 @@ public sealed partial class RaylibRenderer
         Rlgl.SetCullFace(0);
         Rlgl.DisableColorBlend();
         _shader.Begin(view);
-        foreach (var mesh in _used) mesh.Draw(_shader, 0, mesh.OpaqueCount);
+        foreach (var mesh in _used) mesh.Draw(0, mesh.OpaqueCount);
         if (_runs.Count > 0)
         {
             Rlgl.EnableColorBlend();
             Rlgl.DisableDepthMask();
-            foreach (var (mesh, first, count) in _runs) mesh.Draw(_shader, first, count);
+            foreach (var (mesh, first, count) in _runs) mesh.Draw(first, count);
             Rlgl.EnableDepthMask();
         }
 

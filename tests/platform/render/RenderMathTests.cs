@@ -25,8 +25,8 @@ public sealed class RenderMathTests
     public void InstanceData_IsTheLayoutTheShaderReads()
     {
         Assert.Equal(InstanceData.Vec4Count * 16, Unsafe.SizeOf<InstanceData>());
-        // GL 3.3 promises a vertex shader 256 vec4 uniforms; the camera and light take 7.
-        Assert.True(GpuMesh.MaxCopies * InstanceData.Vec4Count + 7 <= 256);
+        // One vec4 attribute per row after position and normal; GL 3.3 promises 16 attributes.
+        Assert.True(LitShader.CopyLocation + InstanceData.Vec4Count <= 16);
     }
 
     [Fact]
