@@ -34,7 +34,12 @@ public sealed class WindowRunTests
             "--screenshot", shot, "--at", "2", "--snapshot", snapshot, "--at", "2"]);
 
         Assert.True(result.ExitCode == 0, result.ToString());
-        Assert.Contains("Yees", result.StdOut.Split('\n').Select(l => l.TrimEnd('\r')));
+        var lines = result.StdOut.Split('\n').Select(l => l.TrimEnd('\r')).ToList();
+        Assert.Contains("Yees", lines);
+        // A machine without a sound device (CI) says so once and plays on; one with a device says nothing.
+        var soundLines = lines.Count(l => l.StartsWith("Sound:"));
+        if (Directory.Exists("/dev/snd")) Assert.InRange(soundLines, 0, 1);
+        else Assert.Equal(1, soundLines);
         Assert.Equal("Star", SnapshotFile.Scene(snapshot));
         Assert.False(SnapshotFile.Widget(snapshot, o => o.GetProperty("name").GetString() == "Internitti").GetProperty("visible").GetBoolean());
         var image = PngImage.Read(shot);
