@@ -107,6 +107,8 @@ public static class GameShell
         panel.OpenBag.SetActive(false);
         panel.OpenMoneBag = Group(card, "OpenMoneBag", 200, 200, 500, 280);
         for (var i = 0; i < 3; i++) Icon(panel.OpenMoneBag, "Coin " + i, ImageShape.Coin, 40 + i * 150, 150 - (i % 2) * 60, 120, Palette.Gold);
+        Icon(panel.OpenMoneBag, "Twinkle 0", ImageShape.Sparkle, 0, 40, 70, Palette.White);
+        Icon(panel.OpenMoneBag, "Twinkle 1", ImageShape.Sparkle, 430, 20, 60, Palette.White);
         panel.OpenMoneBag.SetActive(false);
         var amount = Group(card, "Amount", 250, 520, 400, 130);
         Icon(amount, "AmountCoin", ImageShape.Coin, 0, 10, 110, Palette.Gold);

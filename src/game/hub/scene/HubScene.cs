@@ -150,6 +150,7 @@ public static class HubScene
         polic.Reward = reward;
         CloseButton(rewardCard, "RewardClose", () => polic.Closse(polic.Reward), "Polic.Closse");
         Icon(rewardCard, "RewardCoin", ImageShape.Coin, 230, 220, 160, Palette.Gold);
+        Icon(rewardCard, "RewardTwinkle", ImageShape.Sparkle, 180, 190, 70, Palette.Gold);
         polic.Rewa = Label(rewardCard, "Rewa", "0", 410, 200, 300, 200, 120, Palette.Ink, TextAnchor.MiddleLeft);
         Label(rewardCard, "RewardInfo", "Watch one more video to double it.", 40, 440, 820, 80, 42, Palette.Ink);
         Button(rewardCard, "Double", "Double it", 190, 580, 520, 140, Palette.Orange, polic.OpeDouble, ImageShape.Play);
