@@ -6,6 +6,7 @@ namespace PocketFour.Game;
 /// <summary>
 /// The hub tiles' pictures of the four games, each built from shapes in a 220×220 box: a ball painting a maze, a
 /// ball over a column of ring platforms, a ring tower of coloured cylinders, a hole swallowing what falls in.
+/// No picture uses another tile's colour, so each tile still reads as its own colour.
 /// </summary>
 public static class GameIcons
 {
@@ -37,13 +38,13 @@ public static class GameIcons
 
         Shape(box, "Dark Segment", ImageShape.Rectangle, 138, 82 + 48 + 16, 44, 20, Palette.Ink);
         Shape(box, "Shadow", ImageShape.Ellipse, 82, 80, 56, 12, Shade);
-        Icon(box, "Ball", ImageShape.Ball, 82, 18, 56, Palette.Orange);
+        Icon(box, "Ball", ImageShape.Ball, 82, 18, 56, Palette.HeartRed);
     }
 
     /// <summary>Three staggered rings of coloured cylinders, and a ball on its way to them.</summary>
     public static void Tower(GameObject box)
     {
-        Color[] colors = [Palette.Gold, Palette.Pink, Palette.Green, Palette.Orange, Palette.Teal, Palette.Purple];
+        Color[] colors = [Palette.Gold, Palette.HeartRed, Palette.Teal, Palette.Card, new Color(255, 120, 200), Palette.Purple];
         for (var row = 0; row < 3; row++)
         {
             var offset = row % 2 == 0 ? 0f : 24f;
@@ -54,7 +55,7 @@ public static class GameIcons
             }
         }
 
-        Icon(box, "Ball", ImageShape.Ball, 92, 176, 40, Palette.Pink);
+        Icon(box, "Ball", ImageShape.Ball, 92, 176, 40, Palette.HeartRed);
     }
 
     /// <summary>A dark hole in the ground with a cube, a ball and a cylinder tumbling into it.</summary>
@@ -62,7 +63,7 @@ public static class GameIcons
     {
         Shape(box, "Rim", ImageShape.Ellipse, 6, 128, 208, 86, Palette.Pink.Scale(0.7f));
         Shape(box, "Hole", ImageShape.Ellipse, 18, 138, 184, 70, Palette.Night);
-        Shape(box, "Falling Cylinder", ImageShape.Cylinder, 96, 118, 40, 48, Palette.Green);
+        Shape(box, "Falling Cylinder", ImageShape.Cylinder, 96, 118, 40, 48, Palette.Purple);
         Box(box, "Falling Cube", 40, 62, 52, 52, Palette.Gold, 8f).RaycastTarget = false;
         Icon(box, "Falling Ball", ImageShape.Ball, 132, 36, 48, Palette.Teal);
         foreach (var (x, y) in new[] { (60f, 20f), (150f, 0f), (112f, 76f) })
