@@ -51,7 +51,10 @@ internal sealed class LocalWebServer : IDisposable
     /// <summary>Requests that have arrived so far.</summary>
     public int Requests => Volatile.Read(ref _requests);
 
-    /// <summary>Requests whose answer has been sent whole.</summary>
+    /// <summary>
+    /// Requests whose answer has been sent whole. The client may read an answer a moment before it is counted here:
+    /// to know a request was served, wait for it with <see cref="WaitServed"/>.
+    /// </summary>
     public int Served => Volatile.Read(ref _served);
 
     /// <summary>Completes when the first request has arrived.</summary>

@@ -48,17 +48,20 @@ public sealed class LifeTimerTests
     [Fact]
     public void LeavingAndComingBack_KeepsLivesAndCountdown_AndDoesNotProbeAgain()
     {
-        using var game = new GameHost().Start(SceneNames.Hub);
-        game.Seconds(5.5);
+        using var page = LocalWebServer.Answering(200, "<title>ok</title>");
+        using var game = new GameHost(GameHost.DefaultSettings(probe: page.Address)).Start(SceneNames.Hub);
+        game.AwaitWeb();
+        page.WaitServed(1);
+        game.Seconds(5.5 - 2 * game.Engine.NominalFrameSeconds);
         var lives = game.Int(PlayerKeys.Life);
-        var probes = GameHost.OnlinePage.Requests;
         game.Engine.Scenes.Load(SceneNames.Stack);
         game.Seconds(3);
         game.Engine.Scenes.Load(SceneNames.Hub);
         game.Seconds(1.7); // a tick comes at the first frame past its second, so ticks drift a little late
+        game.AwaitWeb();
         Assert.Equal(lives - 1, game.Int(PlayerKeys.Life)); // the Stack's level start charged one
         Assert.Equal("9:50", Countdown(game));
-        Assert.Equal(probes, GameHost.OnlinePage.Requests);
+        Assert.Equal(1, page.Requests);
         Assert.Single(game.Engine.AllObjects, o => o.Name == "Oscar");
     }
 
