@@ -49,11 +49,16 @@ public sealed class HeadlessRunTests
     {
         if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempFolder();
-        var log = Path.Combine(dir.Path, "data", "log.txt");
-        using var process = GameProcess.Start(null, ["--headless", "--data-dir", Path.GetDirectoryName(log)!]);
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!File.Exists(log) && DateTime.UtcNow < deadline) Thread.Sleep(50);
-        Thread.Sleep(300); // into the frame loop
+        using var process = GameProcess.Start(null, ["--headless", "--data-dir", dir.File("data")]);
+        // The hub's advert controller logs "lis" when the first frame starts it: the frame loop is running.
+        var inLoop = Task.Run(() =>
+        {
+            while (process.StandardOutput.ReadLine() is { } line)
+                if (line == "lis") return true;
+            return false;
+        });
+        Assert.True(inLoop.Wait(TimeSpan.FromSeconds(60)) && inLoop.Result, "the game never reached its frame loop");
+        _ = process.StandardOutput.ReadToEndAsync();
 
         Assert.Equal(0, Kill(process.Id, SigTerm));
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not stop on SIGTERM");
