@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using PocketFour.Game;
 using PocketFour.Platform;
 
@@ -17,7 +16,6 @@ internal sealed class HoleBench : IBenchCase
     private const double Seconds = 20;
     private const double WindowWarmUpSeconds = 1;
     private const double WindowSeconds = 10;
-    private const double FpsTarget = 60;
 
     public string Name => "hole";
 
@@ -26,7 +24,7 @@ internal sealed class HoleBench : IBenchCase
     public int Run(string[] args)
     {
         var met = Headless();
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!WindowMeter.HasDisplay)
             Console.WriteLine("window: skipped, no display (run under xvfb-run for the window figure)");
         else met &= Window();
         Console.WriteLine(met ? "targets met" : "targets NOT met");
@@ -35,11 +33,7 @@ internal sealed class HoleBench : IBenchCase
 
     private static bool Headless()
     {
-        var bot = new Autoplay();
-        using var engine = new Engine(new EngineOptions { Seed = 1, InputSource = bot });
-        GameScenes.Register(engine);
-        bot.Attach(engine);
-        engine.Start(Level);
+        using var engine = BotRun.Start(Level);
         var figures = FrameMeter.Measure(engine, WarmUpSeconds, Seconds);
         Console.WriteLine($"headless: {figures.Frames} frames ({Seconds} s after {WarmUpSeconds} s warm-up) of {engine.Scenes.Active!.Name}, " +
                           $"{CheckObji.la} of {HoleLevels.Layout(5).Count(p => !p.Fails)} swallowed by the end; {engine.AllObjects.Count} objects");
@@ -48,46 +42,9 @@ internal sealed class HoleBench : IBenchCase
 
     private static bool Window()
     {
-        RaylibRenderer renderer;
-        try
-        {
-            renderer = new RaylibRenderer("PocketFour hole bench");
-        }
-        catch (InvalidOperationException e)
-        {
-            Console.WriteLine($"window: {e.Message}");
-            return false;
-        }
-
-        var bot = new Autoplay();
-        using var engine = new Engine(new EngineOptions { Seed = 1, InputSource = bot, Renderer = renderer });
-        GameScenes.Register(engine);
-        bot.Attach(engine);
-        engine.Start(Level);
-        renderer.SetTargetFrameRate(0);
-        var clock = Stopwatch.StartNew();
-        var times = new List<double>(4096);
-        var last = 0.0;
-        double measuredFrom = -1;
-        while (true)
-        {
-            var now = clock.Elapsed.TotalSeconds;
-            engine.RunFrame(Math.Max(1e-4, now - last));
-            var after = clock.Elapsed.TotalSeconds;
-            if (now >= WindowWarmUpSeconds)
-            {
-                if (measuredFrom < 0) measuredFrom = now;
-                times.Add((after - now) * 1000);
-            }
-
-            last = now;
-            if (measuredFrom >= 0 && after - measuredFrom >= WindowSeconds) break;
-        }
-
-        var fps = times.Count / (clock.Elapsed.TotalSeconds - measuredFrom);
-        times.Sort();
-        Console.WriteLine($"window: {times.Count} frames in {WindowSeconds} s of {engine.Scenes.Active!.Name}, uncapped, " +
-                          $"frame mean {times.Average():0.000} ms, p99 {times[(int)(times.Count * 0.99)]:0.000} ms; {CheckObji.la} swallowed");
-        return Verdict.AtLeast("window fps", fps, FpsTarget, " fps");
+        if (WindowMeter.Measure("PocketFour hole bench", Level, WindowWarmUpSeconds, WindowSeconds) is not { } window) return false;
+        Console.WriteLine($"window: {window.Frames} frames in {WindowSeconds} s of {Level}, uncapped, " +
+                          $"frame mean {window.MeanMs:0.000} ms, p99 {window.P99Ms:0.000} ms; {CheckObji.la} swallowed");
+        return Verdict.AtLeast("window fps", window.FramesPerSecond, WindowFigures.FpsTarget, " fps");
     }
 }

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using PocketFour.Platform;
 using PocketFour.Game;
+using PocketFour.Platform;
 
 namespace PocketFour.Bench;
 
@@ -9,13 +9,16 @@ namespace PocketFour.Bench;
 /// 1. whole frames for 60 s after a warm-up: mean and 99th-percentile cost, bytes allocated per frame (≤ 1 KiB);
 /// 2. the engine's physics step (FixedUpdate of all, then the step) beside Jitter2 stepping copies of the same
 ///    bodies directly, on a freshly built column: target ≤ 1.25× the raw cost.
-/// The window's frame rate is the `stackwindow` case.
+/// 3. with a display (run it under <c>xvfb-run -a -s "-screen 0 1280x1024x24"</c>), the same in the real 540×960
+///    window, uncapped, for 20 s after a warm-up: frames per second (target ≥ 60).
 /// </summary>
 internal sealed class StackBench : IBenchCase
 {
     private const double Seconds = 60;
     private const double WarmUpSeconds = 5;
     private const int Steps = 3000;
+    private const double WindowWarmUpSeconds = 2;
+    private const double WindowSeconds = 20;
     public const double RatioTarget = 1.25;
 
     public string Name => "stack";
@@ -26,20 +29,17 @@ internal sealed class StackBench : IBenchCase
     {
         var met = Frames();
         met &= Physics();
+        if (!WindowMeter.HasDisplay) Console.WriteLine("window: skipped, no display (run under xvfb-run for the window figure)");
+        else met &= Window();
         Console.WriteLine(met ? "targets met" : "targets NOT met");
         return 0;
     }
 
-    public static Engine Playing(IRenderer? renderer = null)
-    {
-        var bot = new Autoplay();
-        var engine = new Engine(new EngineOptions { Seed = 1, InputSource = bot, Renderer = renderer });
-        GameScenes.Register(engine);
-        bot.Attach(engine);
-        engine.Prefs.SetInt(PlayerKeys.Life, 100000);
-        engine.Start(SceneNames.Stack);
-        return engine;
-    }
+    /// <summary>The Stack scene with the bot playing.</summary>
+    private static Engine Playing() => BotRun.Start(SceneNames.Stack, prepare: GiveLives);
+
+    /// <summary>Lives enough for every level start of the run.</summary>
+    private static void GiveLives(Engine engine) => engine.Prefs.SetInt(PlayerKeys.Life, 100000);
 
     private static bool Frames()
     {
@@ -80,6 +80,15 @@ internal sealed class StackBench : IBenchCase
         Console.WriteLine($"  engine : mean {ours.Average():F3} ms  p99 {ours[(int)(Steps * 0.99)]:F3} ms");
         Console.WriteLine($"  jitter : mean {theirs.Average():F3} ms  p99 {theirs[(int)(Steps * 0.99)]:F3} ms");
         return Verdict.AtMost("physics step, engine / Jitter2 alone", ratio, RatioTarget, "x", "0.000");
+    }
+
+    private static bool Window()
+    {
+        if (WindowMeter.Measure("PocketFour stack bench", SceneNames.Stack, WindowWarmUpSeconds, WindowSeconds, GiveLives) is not { } window)
+            return false;
+        Console.WriteLine($"window: {window.Frames} frames in {window.Seconds:0.0} s, uncapped, bot playing; frame mean {window.MeanMs:0.000} ms, " +
+                          $"p99 {window.P99Ms:0.000} ms; level {maind.level} at the end");
+        return Verdict.AtLeast("window fps", window.FramesPerSecond, WindowFigures.FpsTarget, " fps");
     }
 
     private static double Time(Action step)

@@ -33,9 +33,11 @@ public sealed class WidgetTapper
     /// </summary>
     public bool CloseAdvert(Engine engine, InputState state, InputContext context)
     {
-        foreach (var overlay in engine.Overlays)
+        var overlays = engine.Overlays;
+        for (var i = 0; i < overlays.Count; i++)
         {
-            if (!overlay.IsShown || overlay.Describe() is not { } info || info.Kind == "banner") continue;
+            var overlay = overlays[i];
+            if (!overlay.IsShown || !overlay.TakesAllInput || overlay.Describe() is not { } info) continue;
             if (state.PointerHeld) state.Release(state.PointerPosition);
             else if (info.CloseButton is { } close && !(info.SecondsLeft > 0)) Press(close, state, context);
             return true;

@@ -18,8 +18,9 @@ public sealed class Burst : Component
         if (_burst || _spin is not { ups: true }) return;
         _burst = true;
         var centre = Transform.Position;
-        foreach (var piece in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
+            var piece = Transform.GetChild(i);
             if (piece.GameObject.GetComponent<Rigidbody>() is not { IsKinematic: false } body) continue;
             var bounds = piece.GameObject.GetComponent<MeshRenderer>()?.Bounds.Center ?? centre;
             var outward = new Vector3(bounds.X - centre.X, 0f, bounds.Z - centre.Z);

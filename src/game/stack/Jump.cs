@@ -134,9 +134,10 @@ public sealed class Jump : Component
             spin.st();
         }
 
-        foreach (var piece in platform.Transform.Children)
+        var pieces = platform.Transform;
+        for (var i = 0; i < pieces.ChildCount; i++)
         {
-            if (piece.GameObject.GetComponent<Rigidbody>() is not { } body) continue;
+            if (pieces.GetChild(i).GameObject.GetComponent<Rigidbody>() is not { } body) continue;
             body.IsKinematic = false;
             body.UseGravity = true;
         }

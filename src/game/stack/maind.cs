@@ -65,7 +65,7 @@ public sealed partial class maind : Component
             var template = GetPrefNum(k) ?? throw new InvalidOperationException($"The Stack scene has no platform template for kind {k}.");
             var yaw = d * 10f + GetPrefAngel(k) * t;
             var platform = Instantiate(template, new Vector3(0f, height, 0f), Rotations.FromEuler(0f, yaw, 0f));
-            foreach (var child in platform.Transform.Children) Paint(child.GameObject, panel);
+            for (var i = 0; i < platform.Transform.ChildCount; i++) Paint(platform.Transform.GetChild(i).GameObject, panel);
             var w = GetPrefScale(k);
             platform.Transform.LocalScale = new Vector3(w, heightScale, w);
             height += TierHeight(platform) + Beetwen;

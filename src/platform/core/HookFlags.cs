@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace PocketFour.Platform;
 
-/// <summary>Which per-frame hooks a component type overrides, so only those types are called each frame.</summary>
+/// <summary>Which hooks a component type overrides, so only those types are called (or prepared for).</summary>
 [Flags]
 internal enum HookFlags
 {
@@ -12,6 +12,9 @@ internal enum HookFlags
     FixedUpdate = 2,
     Pointer = 4,
     Pause = 8,
+
+    /// <summary>OnCollisionEnter or OnCollisionExit: only pairs with such a receiver have their contacts copied.</summary>
+    Collision = 16,
 }
 
 /// <summary>Finds a type's <see cref="HookFlags"/> once and remembers them.</summary>
@@ -28,6 +31,8 @@ internal static class HookTable
         if (Overrides(type, nameof(Component.FixedUpdate))) flags |= HookFlags.FixedUpdate;
         if (Overrides(type, nameof(Component.OnPointerDown)) || Overrides(type, nameof(Component.OnPointerUp))) flags |= HookFlags.Pointer;
         if (Overrides(type, nameof(Component.OnApplicationPause), typeof(bool))) flags |= HookFlags.Pause;
+        if (Overrides(type, nameof(Component.OnCollisionEnter), typeof(Collision)) ||
+            Overrides(type, nameof(Component.OnCollisionExit), typeof(Collision))) flags |= HookFlags.Collision;
         return flags;
     }
 

@@ -45,7 +45,8 @@ internal static class JitterBridge
 
     private static RigidBodyShape CreateHull(IReadOnlyList<Vector3> points, Vector3 scale)
     {
-        var vertices = new JVector[points.Count];
+        // The shape keeps its own copy: small hulls (a whole column of them is built at once) pass through the stack.
+        Span<JVector> vertices = points.Count <= 64 ? stackalloc JVector[points.Count] : new JVector[points.Count];
         for (var i = 0; i < vertices.Length; i++) vertices[i] = (points[i] * scale).ToJitter();
         return new PointCloudShape(vertices);
     }

@@ -11,7 +11,7 @@ internal sealed class PhysicsEventOrder : IComparer<PhysicsEvent>, IComparer<Col
 
     public int Compare(PhysicsEvent x, PhysicsEvent y)
     {
-        var byKind = x.Kind.CompareTo(y.Kind);
+        var byKind = ((int)x.Kind).CompareTo((int)y.Kind); // the enum's own CompareTo boxes
         return byKind != 0 ? byKind : ComparePairs(x.A.Id, x.B.Id, y.A.Id, y.B.Id);
     }
 

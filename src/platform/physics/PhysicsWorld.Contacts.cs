@@ -25,6 +25,13 @@ public sealed partial class PhysicsWorld
     {
         if (!TryPair(arbiter, out var a, out var b)) return;
         if (!_touching.Add(ColliderPair.Of(a.Collider, b.Collider))) return; // both bodies report it
+        if (!HearsCollisions(a.Collider) && !HearsCollisions(b.Collider))
+        {
+            // Pieces knocking together with nothing listening: the pair is kept, its contacts are not copied.
+            _events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, a.Collider, b.Collider));
+            return;
+        }
+
         ref var data = ref arbiter.Handle.Data;
         var origin = arbiter.Body1.Position.ToNumerics();
         var points = new Vector3[BitCount(data.UsageMask & ContactData.MaskContactAll)];
@@ -94,7 +101,7 @@ public sealed partial class PhysicsWorld
 
     private void EndScratchPairs(HashSet<ColliderPair> set, PhysicsEventKind exit)
     {
-        _pairScratch.Sort(PhysicsEventOrder.Instance);
+        if (_pairScratch.Count > 1) _pairScratch.Sort(PhysicsEventOrder.Instance);
         foreach (var pair in _pairScratch)
         {
             set.Remove(pair);
@@ -151,7 +158,11 @@ public sealed partial class PhysicsWorld
         _found.Clear();
     }
 
-    private void SortEventsFrom(int first) => _events.Sort(first, _events.Count - first, PhysicsEventOrder.Instance);
+    /// <summary>Sorts the events from <paramref name="first"/> on; a sort makes a delegate, so one event or none is left as it is.</summary>
+    private void SortEventsFrom(int first)
+    {
+        if (_events.Count - first > 1) _events.Sort(first, _events.Count - first, PhysicsEventOrder.Instance);
+    }
 
     private static bool Overlaps(ShapeEntry a, ShapeEntry b)
     {

@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld
         {
             foreach (var e in _dispatching) Deliver(e);
             _stays.AddRange(_inside);
-            _stays.Sort(PhysicsEventOrder.Instance);
+            if (_stays.Count > 1) _stays.Sort(PhysicsEventOrder.Instance);
             foreach (var pair in _stays)
             {
                 // A callback above may have ended the pair (a raycast applies pending removals).
@@ -58,8 +58,8 @@ public sealed partial class PhysicsWorld
                 var enter = e.Kind == PhysicsEventKind.CollisionEnter;
                 var hook = enter ? _collisionEnter : _collisionExit;
                 var name = enter ? nameof(Component.OnCollisionEnter) : nameof(Component.OnCollisionExit);
-                CallCollision(e.A, new Collision(e.B, Contacts(e.Points, -e.Normal), e.RelativeVelocity), hook, name);
-                CallCollision(e.B, new Collision(e.A, Contacts(e.Points, e.Normal), -e.RelativeVelocity), hook, name);
+                if (HearsCollisions(e.A)) CallCollision(e.A, new Collision(e.B, Contacts(e.Points, -e.Normal), e.RelativeVelocity), hook, name);
+                if (HearsCollisions(e.B)) CallCollision(e.B, new Collision(e.A, Contacts(e.Points, e.Normal), -e.RelativeVelocity), hook, name);
                 break;
         }
     }
@@ -70,6 +70,26 @@ public sealed partial class PhysicsWorld
         CallReceivers(a, hook, name);
         _hookCollider = a;
         CallReceivers(b, hook, name);
+    }
+
+    /// <summary>Whether a component on the collider's object, or on its body's object, has a collision hook.</summary>
+    private static bool HearsCollisions(Collider collider)
+    {
+        if (collider.GameObjectOrNull is not { } obj) return false;
+        if (HasCollisionHook(obj)) return true;
+        var owner = collider.Entry?.Body.Object;
+        return owner is not null && owner != obj && HasCollisionHook(owner);
+    }
+
+    private static bool HasCollisionHook(GameObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if ((components[i].Hooks & HookFlags.Collision) != 0) return true;
+        }
+
+        return false;
     }
 
     private void CallCollision(Collider receiver, Collision collision, Action<Component> hook, string name)

@@ -6,18 +6,19 @@ namespace PocketFour.Platform.Tests;
 internal static class Build
 {
     /// <summary>A fixed 20 × 1 × 20 box (a unit box scaled) whose top is at y = 0.</summary>
-    public static GameObject Ground(Scene scene, string name = "Ground")
+    public static GameObject Ground(Scene scene, string name = "Ground", bool log = true)
     {
         var ground = scene.Create(name);
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.Transform.LocalScale = new Vector3(20f, 1f, 20f);
         ground.AddComponent<BoxCollider>();
-        ground.AddComponent<ContactLog>();
+        if (log) ground.AddComponent<ContactLog>();
         return ground;
     }
 
-    /// <summary>A unit box with a contact log that moves as <paramref name="motion"/> says (fixed: no Rigidbody).</summary>
-    public static GameObject Body(Scene scene, string name, Vector3 position, Motion motion = Motion.Dynamic, bool gravity = true)
+    /// <summary>A unit box (with a contact log unless <paramref name="log"/> is false) that moves as <paramref name="motion"/> says (fixed: no Rigidbody).</summary>
+    public static GameObject Body(Scene scene, string name, Vector3 position, Motion motion = Motion.Dynamic, bool gravity = true,
+        bool log = true)
     {
         var obj = scene.Create(name);
         obj.Transform.Position = position;
@@ -29,7 +30,7 @@ internal static class Build
             rb.UseGravity = gravity;
         }
 
-        obj.AddComponent<ContactLog>();
+        if (log) obj.AddComponent<ContactLog>();
         return obj;
     }
 

@@ -35,6 +35,30 @@ public sealed class ContactTests
         Assert.Equal(["CollisionEnter:Crate", "CollisionExit:Crate"], ground.Log().Lines);
     }
 
+    [Fact]
+    public void PairWithOneListener_GivesItTheContacts_AndAListenerAddedWhileTouching_HearsTheExit()
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            Build.Ground(scene, log: false);
+            Build.Body(scene, "Crate", new Vector3(2f, 1.5f, 0f), log: false);
+        });
+        var crate = engine.Find("Crate")!;
+        engine.Seconds(1.5);
+
+        // Neither side listened while they met; the pair is still known, so a listener added now hears it end.
+        var late = crate.AddComponent<ContactLog>();
+        crate.Rb().Velocity = new Vector3(0f, 6f, 0f);
+        engine.Seconds(0.3);
+        Assert.Equal(["CollisionExit:Ground"], late.Lines);
+
+        late.Lines.Clear();
+        engine.Seconds(1.5);
+        Assert.Equal(["CollisionEnter:Ground"], late.Lines);
+        Assert.Equal(0f, late.LastCollision!.Contact.Point.Y, 1);
+        Assert.Equal(1f, late.LastCollision.Contact.Normal.Y, 3);
+    }
+
     [Theory]
     [InlineData("disable collider")]
     [InlineData("deactivate object")]

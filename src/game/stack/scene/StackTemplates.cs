@@ -32,6 +32,12 @@ public static class StackTemplates
         [SpacerTemplate] = [],
     };
 
+    /// <summary>Names of the segments in ring order (at most five to a ring).</summary>
+    private static readonly string[] SegmentNames = ["Segment 1", "Segment 2", "Segment 3", "Segment 4", "Segment 5"];
+
+    /// <summary>One hull per angle step: each copy's collider takes its own copy of the points.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, Vector3[]> Hulls = new();
+
     public static void Register(Engine engine)
     {
         foreach (var kind in PlatformKinds.All)
@@ -53,10 +59,10 @@ public static class StackTemplates
         var count = (int)MathF.Round(360f / kind.AngleStep);
         var mesh = MeshFactory.RingSector(InnerRadius, OuterRadius, SegmentHeight, GapDegrees / 2f, kind.AngleStep - GapDegrees,
             Math.Max(2, (int)(kind.AngleStep / 12f)));
-        var hull = SectorHull(kind.AngleStep);
+        var hull = Hulls.GetOrAdd(kind.AngleStep, SectorHull);
         for (var i = 0; i < count; i++)
         {
-            var segment = engine.CreateObject("Segment " + (i + 1), root);
+            var segment = engine.CreateObject(SegmentNames[i], root);
             segment.Tag = IsDeadly(kind.Template, i) ? maind.DeadlyTag : maind.BreakableTag;
             segment.Transform.LocalRotation = Rotations.FromEuler(0f, i * kind.AngleStep, 0f);
             var renderer = segment.AddComponent<MeshRenderer>();
@@ -77,7 +83,8 @@ public static class StackTemplates
     /// <summary>The corners of one whole angle step of the ring, top and bottom, for a hull that leaves no gap.</summary>
     private static Vector3[] SectorHull(float sweep)
     {
-        var arcs = Math.Max(2, (int)MathF.Ceiling(sweep / 15f)) + 1;
+        // A corner every 24° or less: the chords stay within 0.05 of the rim.
+        var arcs = Math.Max(2, (int)MathF.Ceiling(sweep / 24f)) + 1;
         var points = new List<Vector3>();
         for (var i = 0; i < arcs; i++)
         {

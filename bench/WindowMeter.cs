@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using PocketFour.Platform;
+
+namespace PocketFour.Bench;
+
+/// <summary>What the real window did: frames drawn per second, uncapped, and the cost of each frame.</summary>
+internal sealed record WindowFigures(int Frames, double Seconds, double FramesPerSecond, double MeanMs, double P99Ms)
+{
+    public const double FpsTarget = 60;
+}
+
+/// <summary>
+/// Runs a scene in the real 540×960 window with the autoplay bot, uncapped, and measures the frames after a
+/// warm-up. Needs a display: run the benchmark under <c>xvfb-run -a -s "-screen 0 1280x1024x24"</c>.
+/// </summary>
+internal static class WindowMeter
+{
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>The figures, or null (with the reason printed) when the window cannot open.</summary>
+    public static WindowFigures? Measure(string title, string scene, double warmUpSeconds, double seconds, Action<Engine>? prepare = null)
+    {
+        RaylibRenderer renderer;
+        try
+        {
+            renderer = new RaylibRenderer(title);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.WriteLine($"window: {e.Message}");
+            return null;
+        }
+
+        using var engine = BotRun.Start(scene, renderer, prepare);
+        renderer.SetTargetFrameRate(0);
+        var clock = Stopwatch.StartNew();
+        var times = new List<double>(4096);
+        var last = 0.0;
+        double measuredFrom = -1;
+        while (true)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            engine.RunFrame(Math.Max(1e-4, now - last));
+            var after = clock.Elapsed.TotalSeconds;
+            if (now >= warmUpSeconds)
+            {
+                if (measuredFrom < 0) measuredFrom = now;
+                times.Add((after - now) * 1000);
+            }
+
+            last = now;
+            if (measuredFrom >= 0 && after - measuredFrom >= seconds) break;
+        }
+
+        var elapsed = clock.Elapsed.TotalSeconds - measuredFrom;
+        times.Sort();
+        return new WindowFigures(times.Count, elapsed, times.Count / elapsed, times.Average(), times[(int)(times.Count * 0.99)]);
+    }
+}

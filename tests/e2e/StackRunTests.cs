@@ -1,0 +1,29 @@
+using System.Text.Json;
+
+namespace PocketFour.E2E.Tests;
+
+public sealed class StackRunTests
+{
+    [Fact]
+    public void Autoplay_WinsStackLevels_IntoPrefsAndTheLog()
+    {
+        using var dir = new TempFolder();
+        var settings = dir.Write("settings.json", """{"probe": {"address": ""}}""");
+        var data = dir.File("data");
+        Directory.CreateDirectory(data);
+        // A player with lives to spend: every level start in the Stack costs one.
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{"ints": {"qqw": 1, "life": 30, "CoinsM": 110}, "strings": {}}""");
+
+        var run = GameProcess.Run("--headless", "--autoplay", "--scene", "StackScense", "--seconds", "40", "--data-dir", data, "--settings", settings);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
+        var ints = prefs.RootElement.GetProperty("ints");
+        // Each win pays 3 to 13 into "GlavnoyCoins"; no fail took a try ("Health" starts refilled at 8).
+        Assert.True(ints.GetProperty("GlavnoyCoins").GetInt32() >= 3 * 2, prefs.RootElement.ToString());
+        Assert.Equal(8, ints.GetProperty("Health").GetInt32());
+        Assert.True(ints.GetProperty("life").GetInt32() <= 30 - 3, prefs.RootElement.ToString());
+        var log = File.ReadAllLines(Path.Combine(data, "log.txt"));
+        Assert.True(log.Count(l => l == "1111111") >= 2, string.Join('\n', log));
+    }
+}
