@@ -37,9 +37,11 @@ public sealed class Autoplay : IInputSource
     private bool CloseAdvert(InputState state, InputContext context)
     {
         OverlayInfo? advert = null;
-        foreach (var overlay in _engine!.Overlays)
+        // By index: the list's enumerator would be boxed every frame.
+        var overlays = _engine!.Overlays;
+        for (var i = 0; i < overlays.Count; i++)
         {
-            if (overlay.IsShown && overlay.TakesAllInput) advert = overlay.Describe();
+            if (overlays[i].IsShown && overlays[i].TakesAllInput) advert = overlays[i].Describe();
         }
 
         if (advert?.CloseButton is not { } close)

@@ -5,7 +5,7 @@ namespace PocketFour.Game;
 
 /// <summary>
 /// Plays the Roller: taps the prompt away, then swipes the board solver's rolls for the level one by one, each
-/// once the ball has come to rest. It closes adverts and the chest when they show, and buys lives when they run out.
+/// once the ball has come to rest. It closes the chest when that shows, and buys lives when they run out.
 /// </summary>
 public sealed class RollerBot : IBot
 {
@@ -31,7 +31,7 @@ public sealed class RollerBot : IBot
             return;
         }
 
-        if (_tapper.Busy(state) || _tapper.CloseAdvert(engine, state, context)) return;
+        if (_tapper.Busy(state)) return;
         foreach (var (panel, button) in (ReadOnlySpan<(string, string)>)[("Obji", "ObjiClose"), ("Helt", "HeltBuy")])
         {
             if (engine.Find(panel) is { ActiveInHierarchy: true } && engine.Find(button) is { } target && _tapper.Tap(engine, target, state, context)) return;

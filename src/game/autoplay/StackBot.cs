@@ -6,7 +6,7 @@ namespace PocketFour.Game;
 /// <summary>
 /// Plays the Stack: looks down from the ball across its width (and a little to either side, for the spin) and
 /// holds the pointer while every platform it is about to meet is breakable there, letting go before a dark one.
-/// It closes adverts and the chest when they show, and buys lives when they run out.
+/// It closes the chest when that shows, and buys lives when they run out.
 /// </summary>
 public sealed class StackBot : IBot
 {
@@ -22,7 +22,7 @@ public sealed class StackBot : IBot
 
     public void Poll(Engine engine, InputState state, InputContext context)
     {
-        if (_tapper.Busy(state) || _tapper.CloseAdvert(engine, state, context)) return;
+        if (_tapper.Busy(state)) return;
         if (TapIfShown(engine, state, context, "Obji", "ObjiClose") || TapIfShown(engine, state, context, "Helt", "HeltBuy")) return;
         if (engine.Find("Sphere") is not { } ball || ball.GetComponent<Jump>() is not { } jump) return;
 

@@ -2,10 +2,7 @@ using PocketFour.Platform;
 
 namespace PocketFour.Game;
 
-/// <summary>
-/// Taps as a person does, pointer down on the middle of a thing in one frame and up the next: widgets, and the
-/// close button of an advert that covers the screen once it may be closed.
-/// </summary>
+/// <summary>Taps a widget as a person does: pointer down on its middle in one frame, up the next.</summary>
 public sealed class WidgetTapper
 {
     private bool _releaseNext;
@@ -23,32 +20,8 @@ public sealed class WidgetTapper
     public bool Tap(Engine engine, GameObject widget, InputState state, InputContext context)
     {
         if (engine.Ui.Describe(widget) is not { Visible: true } info) return false;
-        Press(info.Rect, state, context);
-        return true;
-    }
-
-    /// <summary>
-    /// True while a full-screen advert is up: it taps the advert's close button once it has one and no countdown
-    /// is left (a video closed early pays nothing), and otherwise waits.
-    /// </summary>
-    public bool CloseAdvert(Engine engine, InputState state, InputContext context)
-    {
-        var overlays = engine.Overlays;
-        for (var i = 0; i < overlays.Count; i++)
-        {
-            var overlay = overlays[i];
-            if (!overlay.IsShown || !overlay.TakesAllInput || overlay.Describe() is not { } info) continue;
-            if (state.PointerHeld) state.Release(state.PointerPosition);
-            else if (info.CloseButton is { } close && !(info.SecondsLeft > 0)) Press(close, state, context);
-            return true;
-        }
-
-        return false;
-    }
-
-    private void Press(RectF rect, InputState state, InputContext context)
-    {
-        state.Press(context.WindowToView(rect.Center));
+        state.Press(context.WindowToView(info.Rect.Center));
         _releaseNext = true;
+        return true;
     }
 }
