@@ -61,7 +61,7 @@ public sealed partial class PreferenceStore
         var kept = main.Contributes ? $"kept the {Count(main.Content!.Count)} that read well" : null;
         if (!backup.Contributes)
         {
-            if (backup.Exists)
+            if (backup.Exists && !backup.IsGood)
                 parts.Add(DescribeBackup(backup, SetAsideDamaged(backup)));
             parts.Add(kept ?? "no readable last good copy, starting empty");
         }
@@ -101,7 +101,7 @@ public sealed partial class PreferenceStore
     {
         var name = Path.GetFileName(backup.Path);
         var where = aside == null ? "left in place" : (backup.Contributes ? "kept a copy as " : "moved it aside as ") + Path.GetFileName(aside);
-        return $"the last good copy {name} is damaged too ({backup.Describe()}; {where})";
+        return $"the last good copy {name} is damaged ({backup.Describe()}; {where})";
     }
 
     private static string Count(int values) =>
@@ -129,8 +129,6 @@ public sealed partial class PreferenceStore
             return null;
         }
     }
-
-    private string _asideError = "";
 
     /// <summary>
     /// Renames a damaged file (or whatever stands at its path) to <c>prefs.json.corrupt-&lt;time&gt;</c>. Returns

@@ -21,6 +21,8 @@ public sealed partial class PreferenceStore
     private string? _onDiskText;
     // A damaged file that could not be moved aside: nothing may overwrite it until it is.
     private bool _damagedFileInPlace;
+    // Why the last damaged file could not be set aside, for the log line.
+    private string _asideError = "";
     private bool _dirty;
     private bool _failureLogged;
 

@@ -66,6 +66,27 @@ public sealed class PreferenceStoreRecoveryTests
     }
 
     [Fact]
+    public void Load_SetsTheDamagedBackupAsideToo_AndNamesBothInOneLine()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("prefs.json"), """{"ints": {"CoinsM": 5230, "life": "x"}}""");
+        File.WriteAllText(dir.File("prefs.json.bak"), """{"ints": {"InstaChik": 17, "qqw": [1]}}""");
+        var log = new Log(null, false);
+
+        var prefs = new PreferenceStore(dir.File("prefs.json"), log);
+        prefs.SetInt("life", 5);
+        prefs.FlushIfDirty();
+
+        Assert.Equal((5230, 17, 5), (prefs.GetInt("CoinsM"), prefs.GetInt("InstaChik"), prefs.GetInt("life")));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("\"ints.life\"", line);
+        Assert.Contains("the last good copy prefs.json.bak is damaged (\"ints.qqw\"", line);
+        Assert.Single(Directory.GetFiles(dir.Path, "prefs.json.corrupt-*"));
+        Assert.Equal("""{"ints": {"InstaChik": 17, "qqw": [1]}}""",
+            File.ReadAllText(Assert.Single(Directory.GetFiles(dir.Path, "prefs.json.bak.corrupt-*"))));
+    }
+
+    [Fact]
     public void Load_SetsAsideAnUnreadableEntry_WhenThePrefsPathIsAFolder()
     {
         using var dir = new TempDir();
