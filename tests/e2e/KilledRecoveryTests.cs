@@ -93,6 +93,8 @@ public sealed class KilledRecoveryTests(ITestOutputHelper output)
     {
         using var file = JsonDocument.Parse(File.ReadAllText(path));
         var ints = file.RootElement.GetProperty("ints");
-        return (ints.GetProperty("CoinsM").GetInt32(), ints.GetProperty("InstaChik").GetInt32());
+        // A fresh start has no Roller level yet: it reads 0, as the store reads a missing key.
+        int Read(string key) => ints.TryGetProperty(key, out var value) ? value.GetInt32() : 0;
+        return (Read("CoinsM"), Read("InstaChik"));
     }
 }
