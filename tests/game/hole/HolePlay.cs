@@ -47,4 +47,10 @@ internal static class HolePlay
         game.PutHole(prop.Transform.Position.X, prop.Transform.Position.Z);
         if (!game.WaitForSwallow(prop)) throw new InvalidOperationException($"'{name}' was not swallowed.");
     }
+
+    /// <summary>Swallows every prop to swallow that is left but one, one at a time (a neighbour may slide in along with one).</summary>
+    public static void SwallowAll(this GameHost game, string? except = null)
+    {
+        while (game.Props().FirstOrDefault(p => p.Faild != 1 && p.Name != except) is { } prop) game.Swallow(prop.Name);
+    }
 }

@@ -36,7 +36,7 @@ public sealed class HolePlayThroughTests
         Assert.False(game.IsShown("Obb"));
         Assert.Equal(lives - 1, game.Int(PlayerKeys.Life));
 
-        foreach (var prop in game.Props().Where(p => p.Faild != 1).Select(p => p.Name).ToList()) game.Swallow(prop);
+        game.SwallowAll();
         game.Seconds(0.85);
         Assert.True(game.IsShown("Win"));
         game.Seconds(2.5);

@@ -9,7 +9,7 @@ public sealed class LevelChainTests
     public void LastSwallow_ShowsTheWinPanelAfter08Seconds_AndTheNextLevelLoads33SecondsAfter()
     {
         using var game = HolePlay.Enter();
-        foreach (var prop in game.Props().Where(p => p.Faild != 1).Select(p => p.Name).ToList()) game.Swallow(prop);
+        game.SwallowAll();
         var hole = game.Object("Hole");
         game.Seconds(0.75);
         Assert.False(game.IsShown("Win"));
@@ -38,11 +38,13 @@ public sealed class LevelChainTests
     public void SwallowsDuringTheWinWait_StillCount_AndRaiseTheCounterPastTheTotal()
     {
         using var game = HolePlay.Enter();
-        var props = game.Props().Where(p => p.Faild != 1).Select(p => p.Name).ToList();
-        foreach (var prop in props.Take(11)) game.Swallow(prop);
+        var last = game.Props().Last(p => p.Faild != 1);
+        last.Transform.Position = last.Transform.Position with { X = 2.5f, Z = 3f }; // out of reach of the others
+        game.SwallowAll(except: last.Name);
+        Assert.Equal(11, CheckObji.la);
         game.Level().prog(); // one more counted than there is, as a prop without the tag would be
         game.Frames(1);
-        game.Swallow(props[^1]);
+        game.Swallow(last.Name);
         game.Frames(1);
         Assert.Equal(13, CheckObji.la);
         Assert.Equal("13", game.Component<Text>("Counter").Value);
@@ -53,7 +55,7 @@ public sealed class LevelChainTests
     public void Bomb_SwallowedInTheWinWait_StartsTheFailToo_ButTheWinsLoadComesFirst()
     {
         using var game = HolePlay.Enter();
-        foreach (var prop in game.Props().Where(p => p.Faild != 1).Select(p => p.Name).ToList()) game.Swallow(prop);
+        game.SwallowAll();
         game.Seconds(0.2);
         game.Swallow(game.Props().First(p => p.Faild == 1).Name);
         Assert.Equal(1, Movement.Mina);

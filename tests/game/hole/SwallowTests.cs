@@ -39,12 +39,40 @@ public sealed class SwallowTests
         Assert.Equal(left, crate.Position);
     }
 
+    [Theory]
+    [InlineData(0.95f, 1.0f)]
+    [InlineData(0.95f, 2.0f)]
+    [InlineData(0.6f, 2.5f)]
+    public void Prop_LeftBehindMidSlide_IsSwallowed_OrStillShowsAboveTheFloor(float gap, float holeSpeed)
+    {
+        // The hole runs from a prop it has begun to pull, about as fast as the prop glides: the prop sinks toward the
+        // centre without catching it up. Wherever the hole then leaves it, it is gone or a player still sees it.
+        foreach (var frames in new[] { 10, 20, 30 })
+        {
+            using var game = HolePlay.Enter();
+            var crate = game.Object("Crate 0").Transform;
+            var start = crate.Position;
+            game.PutHole(start.X + gap, start.Z);
+            for (var i = 0; i < frames && !crate.GameObject.IsDestroyed; i++)
+            {
+                game.Hole().Position += new Vector3(holeSpeed / game.Engine.Time.TargetFrameRate, 0f, 0f);
+                game.Frames(1);
+            }
+
+            game.PutHole(start.X + 5f, start.Z);
+            game.Frames(2);
+            if (crate.GameObject.IsDestroyed) continue;
+            var top = crate.Position.Y + crate.Find("Look")!.LocalScale.Y / 2f;
+            Assert.True(top >= 0.1f, $"after {frames} frames the crate was left at {crate.Position}, its top {top:0.00} under the floor");
+        }
+    }
+
     [Fact]
     public void Swallow_RaisesTheCounterAndTheBar_ByOneShare()
     {
         using var game = HolePlay.Enter();
         game.Swallow("Crate 0");
-        game.Swallow("Crate 1");
+        game.Swallow("Crate 11"); // at the other corner of the crates: no crate in reach of both
         game.Frames(1);
         Assert.Equal(2, CheckObji.la);
         Assert.Equal("2", game.Component<Text>("Counter").Value);

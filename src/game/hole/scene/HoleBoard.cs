@@ -20,8 +20,15 @@ public static class HoleBoard
     /// <summary>How far under the floor the centre lies: pulled props slide down toward it, into the well.</summary>
     public const float CentreDepth = 0.6f;
 
-    /// <summary>The swallow trigger: a column under the middle of the opening, its top just under the floor.</summary>
-    public const float SwallowRadius = 0.3f;
+    /// <summary>
+    /// The swallow trigger is a column under the whole pull zone, its top this far under the floor: a pulled prop is
+    /// swallowed once its middle sinks to a collider's radius above it, wherever the drag has taken the hole meanwhile.
+    /// So a prop the hole runs away from is never left sunk out of sight under the floor: part of it still shows.
+    /// </summary>
+    public const float SwallowTop = 0.25f;
+
+    /// <summary>Wide enough that every prop in the pull zone has its middle over the swallow trigger.</summary>
+    public const float SwallowRadius = PullRadius + HoleProps.ColliderRadius;
 
     public const float WellDepth = 1.5f;
 
@@ -75,7 +82,7 @@ public static class HoleBoard
         trigger.IsTrigger = true;
         trigger.Radius = SwallowRadius;
         trigger.Height = WellDepth;
-        trigger.Center = new Vector3(0f, -0.1f - WellDepth / 2f, 0f);
+        trigger.Center = new Vector3(0f, -SwallowTop - WellDepth / 2f, 0f);
 
         var centre = scene.Create("Centre", hole);
         centre.Transform.LocalPosition = new Vector3(0f, -CentreDepth, 0f);
