@@ -6,7 +6,7 @@ namespace PocketFour.Game;
 /// <summary>
 /// The level controller of every Hole scene, on "Main Camera": counts the "Cube" objects to swallow, moves the
 /// counter and the bar with each one swallowed, and runs the win (on to <see cref="Scena"/>) and the fail (this
-/// scene again) with their waits.
+/// scene again) with their waits. The win's sound starts with the win, as the last object sinks.
 /// </summary>
 public sealed class CheckObji : Component
 {
@@ -68,6 +68,7 @@ public sealed class CheckObji : Component
 
     public IEnumerator Strw()
     {
+        Engine.Audio.Play(Sounds.HoleWin);
         yield return Wait.Seconds(PanelDelay);
         Movement.Mina = 1;
         Win?.SetActive(true);

@@ -6,7 +6,8 @@ namespace PocketFour.Game;
 /// <summary>
 /// An object the hole can swallow: inside the pull zone "Cylinder" it glides to the hole's centre at 2.7 units a
 /// second, turning 10° a frame; reaching the swallow trigger (tag "ff") counts it, or fails the level when
-/// <see cref="Faild"/> is 1, and ends it.
+/// <see cref="Faild"/> is 1, and ends it. A "Cube" object sounds its swallow as it goes, even once the level is
+/// decided (it is still seen to sink); a failing object sounds only the swallow that fails the level.
 /// </summary>
 public sealed class Move : Component
 {
@@ -39,12 +40,14 @@ public sealed class Move : Component
     {
         if (other.Name == PullZone) mone = true;
         if (other.GameObject.Tag != SwallowTag) return;
+        if (GameObject.Tag == CheckObji.Tag) Engine.Audio.Play(Sounds.HoleSwallow);
         if (Movement.Mina == 0)
         {
             var level = Find(ObjectNames.MainCamera)?.GetComponent<CheckObji>();
             if (Faild == 1)
             {
                 Movement.Mina = 1;
+                Engine.Audio.Play(Sounds.HoleBadSwallow);
                 level?.Res();
             }
             else
