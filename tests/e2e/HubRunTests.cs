@@ -39,7 +39,7 @@ public sealed class HubRunTests
     }
 
     [Fact]
-    public void MoreGamesButtons_FoundByTheirOperations_SendTheirClickEvents()
+    public void MoreGamesButtons_FoundByTheirOperations_SendTheirClickEvents_AndEscapeClosesTheirPanel()
     {
         using var dir = new TempFolder();
         var look = GameProcess.Run("--headless", "--frames", "10", "--data-dir", dir.File("look"), "--snapshot", dir.File("look.json"), "--at", "0.1");
@@ -47,14 +47,18 @@ public sealed class HubRunTests
         var (sx, sy) = SnapshotFile.ButtonCentre(dir.File("look.json"), "Polic.OpenSettings");
         var (bx, by) = SnapshotFile.ButtonCentre(dir.File("look.json"), "Ad.Bump");
         var (lx, ly) = SnapshotFile.ButtonCentre(dir.File("look.json"), "Ad.Blast");
-        var script = dir.Write("input.txt", $"0.5 tap {sx} {sy}\n1.0 tap {bx} {by}\n1.5 tap {lx} {ly}\n");
+        var script = dir.Write("input.txt", $"0.5 tap {sx} {sy}\n1.0 tap {bx} {by}\n1.5 tap {lx} {ly}\n1.8 key escape\n");
 
         var data = dir.File("data");
-        var run = GameProcess.Run("--headless", "--seconds", "2", "--data-dir", data, "--input", script);
+        var run = GameProcess.Run("--headless", "--seconds", "2.2", "--data-dir", data, "--input", script,
+            "--snapshot", dir.File("open.json"), "--at", "1.7", "--snapshot", dir.File("closed.json"), "--at", "2.1");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var events = File.ReadAllText(Path.Combine(data, "events.jsonl"));
         Assert.Contains("\"ClickBump\"", events);
         Assert.Contains("\"ClickBlast\"", events);
+        bool Shown(string snapshot) => SnapshotFile.Widget(snapshot, o => o.GetProperty("name").GetString() == "Seti").GetProperty("visible").GetBoolean();
+        Assert.True(Shown(dir.File("open.json")));
+        Assert.False(Shown(dir.File("closed.json")));
     }
 }
