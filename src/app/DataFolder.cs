@@ -29,12 +29,17 @@ internal static class DataFolder
     /// <summary><c>%APPDATA%\PocketFour</c> on Windows; elsewhere <c>$XDG_CONFIG_HOME/pocketfour</c>, else <c>~/.config/pocketfour</c>.</summary>
     public static string Default()
     {
-        if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "PocketFour");
+        if (OperatingSystem.IsWindows()) return Path.Combine(Folder(Environment.SpecialFolder.ApplicationData, "%APPDATA%"), "PocketFour");
         var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
         // The XDG rules ignore a relative value.
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "pocketfour");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".config", "pocketfour");
+        return Path.Combine(Folder(Environment.SpecialFolder.UserProfile, "$HOME"), ".config", "pocketfour");
+    }
+
+    // Without DoNotVerify a folder that does not exist yet reads as "", and the data would land in the working folder.
+    private static string Folder(Environment.SpecialFolder folder, string name)
+    {
+        var path = Environment.GetFolderPath(folder, Environment.SpecialFolderOption.DoNotVerify);
+        return Path.IsPathRooted(path) ? path : throw new UsageException($"no {name} folder to keep the data in; give one with --data-dir");
     }
 }

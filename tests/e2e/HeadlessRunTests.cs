@@ -44,6 +44,27 @@ public sealed class HeadlessRunTests
         Assert.True(camera.GetProperty("fieldOfView").GetDouble() > 0);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithoutDataDir_TheDataGoesToTheConfigFolder_EvenOneNotMadeYet(bool xdg)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempFolder();
+        var home = dir.File("home-not-made-yet");
+        var environment = new Dictionary<string, string?>
+        {
+            ["HOME"] = home,
+            ["XDG_CONFIG_HOME"] = xdg ? Path.Combine(home, "xdg") : null,
+        };
+
+        var result = GameProcess.Run(null, ["--headless", "--frames", "3"], environment);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var expected = xdg ? Path.Combine(home, "xdg", "pocketfour") : Path.Combine(home, ".config", "pocketfour");
+        Assert.True(File.Exists(Path.Combine(expected, "log.txt")), $"no log.txt in {expected}");
+    }
+
     [Fact]
     public void StopSignal_EndsAnEndlessRun_WithExitCode0()
     {

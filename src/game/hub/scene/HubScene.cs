@@ -173,8 +173,21 @@ public static class HubScene
         var (root, card) = Panel(canvas, "Internitti", "Offline", 720, Palette.InkSoft);
         Label(card, "InternittiInfo", "The game could not reach its check page,\nso it waits for the internet here\nand tries again every 5 seconds.",
             40, 180, 820, 240, 42, Palette.Ink);
-        Label(card, "InternittiHelp", "To play offline, set \"address\": \"\" under\n\"probe\" in settings.json (see README).",
-            40, 440, 820, 200, 38, Palette.InkSoft);
+        // The file is written out, so a first run without internet says exactly where the setting goes.
+        Label(card, "InternittiHelp", "To play offline, put {\"probe\": {\"address\": \"\"}} into", 40, 440, 820, 80, 36, Palette.InkSoft)
+            .BestFit = true;
+        var file = Label(card, "InternittiFile", SettingsFileShown(canvas.Engine), 40, 520, 820, 120, 36, Palette.Ink);
+        file.BestFit = true;
+        file.MinFontSize = 20f;
         return root;
+    }
+
+    /// <summary>The settings file of the data folder, with the home folder as "~" where that is the custom.</summary>
+    private static string SettingsFileShown(Engine engine)
+    {
+        if (engine.DataFile("settings.json") is not { } path) return "settings.json in the data folder";
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        var under = home.Length > 1 && path.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        return under && !OperatingSystem.IsWindows() ? "~" + path[home.Length..] : path;
     }
 }
