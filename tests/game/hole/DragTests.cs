@@ -107,6 +107,54 @@ public sealed class DragTests
         Assert.True(x < 0 ? marker.Center.X > width * 0.85f : marker.Center.Y < height * 0.33f && marker.Y > height * 0.2f, $"marker at {marker}");
     }
 
+    public static TheoryData<int> Levels => new(Enumerable.Range(1, HoleLevels.Count));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void DragHint_StaysOffTheBoard_SoTheHoleAndEveryPropShowWhole_AtTheStart(int level)
+    {
+        using var game = HolePlay.Enter(level);
+        var (width, height) = (game.Engine.Screen.Width, game.Engine.Screen.Height);
+        var scale = Platform.Canvas.ScaleFor(width, height);
+        var (left, top) = ((width - Platform.Canvas.ReferenceWidth * scale) / 2f, (height - Platform.Canvas.ReferenceHeight * scale) / 2f);
+        var area = HoleScreens.BoardArea;
+        var board = new RectF(left + area.X * scale, top + area.Y * scale, area.Width * scale, area.Height * scale);
+        var camera = game.Component<Camera>(ObjectNames.MainCamera);
+        Vector2 InWindow(Vector3 world)
+        {
+            var seen = camera.WorldToScreenPoint(world, width, height);
+            return new Vector2(seen.X, height - seen.Y);
+        }
+
+        var rim = HoleBoard.OpeningRadius + 0.1f;
+        var hole = game.Hole().Position;
+        Assert.All(new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ }, d => Assert.True(board.Contains(InWindow(hole + d * rim))));
+        Assert.All(game.Props(), p => Assert.True(board.Contains(InWindow(p.Transform.Position)), $"{p.Name} is off the board's area"));
+
+        var hint = game.Engine.Ui.Describe(game.Object("DragHint"))!;
+        Assert.True(hint.Visible);
+        Assert.True(hint.Rect.Bottom <= board.Y || hint.Rect.Y >= board.Bottom, $"the hint {hint.Rect} covers part of the board {board}");
+        Assert.InRange(hint.Rect.Y, 0, height - hint.Rect.Height);
+        foreach (var widget in new[] { "BackButton", "LivesPill", "CoinsPill", "Laveshka", "ProgressRow" })
+        {
+            var other = game.Engine.Ui.Describe(game.Object(widget))!.Rect;
+            var apart = hint.Rect.Right <= other.X || other.Right <= hint.Rect.X || hint.Rect.Bottom <= other.Y || other.Bottom <= hint.Rect.Y;
+            Assert.True(apart, $"the hint {hint.Rect} covers {widget} {other}");
+        }
+    }
+
+    [Fact]
+    public void Press_OnAProp_PutsTheDragHintAway()
+    {
+        using var game = HolePlay.Enter();
+        var camera = game.Component<Camera>(ObjectNames.MainCamera);
+        var (width, height) = (game.Engine.Screen.Width, game.Engine.Screen.Height);
+        var seen = camera.WorldToScreenPoint(game.Object("Crate 4").Transform.Position, width, height);
+        Assert.True(game.IsShown("DragHint"));
+        game.TapAt(new Vector2(seen.X, height - seen.Y));
+        Assert.False(game.IsShown("DragHint"));
+    }
+
     private static float Overlap(float a0, float a1, float b0, float b1) => MathF.Max(0f, MathF.Min(a1, b1) - MathF.Max(a0, b0));
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

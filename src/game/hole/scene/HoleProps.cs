@@ -20,16 +20,19 @@ public static class HoleProps
     public static readonly Color BombBlack = new(28, 28, 34);
     public static readonly Color Danger = new(235, 40, 50);
 
-    public static Move Place(Scene scene, HoleLevels.Piece piece, int index)
+    /// <summary>Places one prop; a press on it, as on the board, puts <paramref name="pointerHint"/> away.</summary>
+    public static Move Place(Scene scene, HoleLevels.Piece piece, int index, GameObject pointerHint)
     {
         var color = Bright[index % Bright.Count];
-        return piece.Kind switch
+        var move = piece.Kind switch
         {
             HoleLevels.Kind.Crate => Target(scene, "Crate " + index, piece, MeshFactory.Cube, new Vector3(0.44f), color),
             HoleLevels.Kind.Ball => Target(scene, "Ball " + index, piece, MeshFactory.Sphere, new Vector3(0.46f), color),
             HoleLevels.Kind.Can => Target(scene, "Can " + index, piece, MeshFactory.Cylinder, new Vector3(0.36f, 0.52f, 0.36f), color),
             _ => Bomb(scene, "Bomb " + index, piece),
         };
+        move.GameObject.AddComponent<Movement>().pol = pointerHint;
+        return move;
     }
 
     private static Move Target(Scene scene, string name, HoleLevels.Piece piece, Mesh mesh, Vector3 size, Color color)

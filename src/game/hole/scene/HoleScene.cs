@@ -40,7 +40,7 @@ public static class HoleScene
         var marker = parts.GameLayer.GetComponent<HoleMarker>()!;
         marker.Hole = drag.Unit;
         marker.Area = HoleScreens.BoardArea;
-        for (var k = 0; k < layout.Count; k++) HoleProps.Place(scene, layout[k], k);
+        for (var k = 0; k < layout.Count; k++) HoleProps.Place(scene, layout[k], k, hint);
     };
 
     private static void PlaceCamera(GameObject camera)

@@ -5,7 +5,7 @@ namespace PocketFour.Game;
 
 /// <summary>
 /// The Hole's widgets: the level name, the progress bar "HelthBar" and the counter under the top bar, the drag
-/// hint at the foot of the board, and the win and fail panels.
+/// hint over the top bar, and the win and fail panels.
 /// </summary>
 public static class HoleScreens
 {
@@ -27,10 +27,11 @@ public static class HoleScreens
         level.li = Label(row, "Counter", "0", 800, 10, 110, RowHeight, 54, Palette.White, TextAnchor.MiddleRight, outline: true);
         Label(row, "CounterTotal", "/" + toSwallow, 915, 10, 120, RowHeight, 44, Palette.Pink.Lerp(Palette.White, 0.5f), TextAnchor.MiddleLeft);
 
-        var hint = Box(layer, "DragHint", 120, 1580, 840, 170, new Color(20, 14, 40, 200), 40f).GameObject;
+        // Over the coins and lives, off the board: the hole starts at the board's foot, and props lie everywhere else.
+        var hint = Box(layer, "DragHint", 60, 12, 960, 128, new Color(20, 14, 40, 200), 40f).GameObject;
         hint.GetComponent<Image>()!.RaycastTarget = false;
-        Label(hint, "DragHint Text", "Drag anywhere to move the hole", 20, 15, 800, 70, 46, Palette.White, outline: true);
-        Label(hint, "DragHint Warning", "Swallow everything, but never a bomb!", 20, 92, 800, 60, 38, new Color(255, 150, 150));
+        Label(hint, "DragHint Text", "Drag anywhere to move the hole", 20, 6, 920, 62, 44, Palette.White, outline: true);
+        Label(hint, "DragHint Warning", "Swallow everything, but never a bomb!", 20, 68, 920, 52, 36, new Color(255, 150, 150));
 
         layer.AddComponent<HoleMarker>().Marker = BuildMarker(layer);
         level.Win = BuildWin(layer, number);
