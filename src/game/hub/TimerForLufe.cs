@@ -19,6 +19,7 @@ public sealed class TimerForLufe : Component
 
     private const int ProbeLength = 80;
     private bool _offline;
+    private bool _explained;
 
     /// <summary>The countdown as of the last tick, kept while no hub shows it; the full ten minutes before the first tick.</summary>
     private string _countdown = "10:0";
@@ -90,6 +91,7 @@ public sealed class TimerForLufe : Component
                 _offline = true;
                 SetPanel(true);
                 Log.Write("Nooo");
+                ExplainOffline(probe.Address);
             }
             else if (html.Contains(probe.Marker, StringComparison.Ordinal))
             {
@@ -119,6 +121,15 @@ public sealed class TimerForLufe : Component
             body.AsSpan(0, Math.Min(ProbeLength, body.Length)).CopyTo(buffer);
             done(new string(buffer));
         });
+    }
+
+    // "Nooo" alone tells a newcomer at the console nothing; once a run, say what the panel means and how to play on.
+    private void ExplainOffline(string address)
+    {
+        if (_explained) return;
+        _explained = true;
+        Log.Write($"Offline: the probe page {address} did not answer, so the hub shows the Offline panel and asks again every 5 s; " +
+                  "to play offline, set \"probe\": {\"address\": \"\"} in settings.json (see README).");
     }
 
     private IEnumerator Connect()

@@ -96,6 +96,8 @@ public sealed class ProbeTests
         game.Seconds(5.5);
         game.AwaitWeb();
         Assert.Equal(2, game.Engine.Log.Lines.Count(l => l == "Nooo"));
+        // One line a run says what the panel means, with the probe's address, however often the probe fails.
+        Assert.Contains(GameHost.OfflineProbe, Assert.Single(game.Engine.Log.Lines, l => l.StartsWith("Offline: ", StringComparison.Ordinal)));
 
         // Back in the hub, its new offline panel shows the state.
         game.Engine.Scenes.Load(SceneNames.Hub);
