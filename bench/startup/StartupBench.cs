@@ -36,6 +36,9 @@ public sealed class StartupBench : IBenchCase
             return 1;
         }
 
+        var appFolder = Path.GetDirectoryName(binary)!;
+        Console.WriteLine($"measured: {binary}, {BuildInfo.Describe(Path.Combine(appFolder, "pocketfour.dll"))} " +
+                          $"(engine {BuildInfo.Describe(Path.Combine(appFolder, "PocketFour.Platform.dll"))}), window mode under {(Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? "DISPLAY " + d : "no DISPLAY")}");
         var toFrame = new List<double>();
         var toExit = new List<double>();
         for (var i = 0; i < launches; i++)
@@ -64,9 +67,10 @@ public sealed class StartupBench : IBenchCase
 
         toFrame.Sort();
         var median = toFrame[toFrame.Count / 2];
-        Console.WriteLine($"start to first presented frame: median {median:F0} ms, best {toFrame[0]:F0} ms, worst {toFrame[^1]:F0} ms " +
-                          $"over {launches} launches (target ≤ {TargetMilliseconds:F0} ms: {(median <= TargetMilliseconds ? "met" : "missed")})");
-        Console.WriteLine($"start to exit after one frame: median {toExit.Order().ElementAt(toExit.Count / 2):F0} ms; cores: {Environment.ProcessorCount}");
+        Console.WriteLine($"start to first presented frame: median {median:F0} ms, best {toFrame[0]:F0} ms, worst {toFrame[^1]:F0} ms over {launches} launches " +
+                          $"({string.Join(", ", toFrame.Select(t => t.ToString("F0")))})");
+        Console.WriteLine($"start to exit after one frame: median {toExit.Order().ElementAt(toExit.Count / 2):F0} ms");
+        Verdict.AtMost("median start to first frame", median, TargetMilliseconds, " ms", "0.0");
         return 0;
     }
 

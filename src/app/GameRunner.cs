@@ -28,6 +28,7 @@ internal sealed class GameRunner
     public int Run()
     {
         var options = _plan.Options;
+        SoundBank.MakeAhead(); // while the window opens
         using var stop = new StopSignal();
         IRenderer renderer;
         try

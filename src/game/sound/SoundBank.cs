@@ -14,6 +14,22 @@ public static class SoundBank
     private static readonly Lazy<(string Name, SoundClip Clip)[]> Clips =
         new(() => Recipes().Select(r => (r.Name, new SoundClip(r.Make(), SampleRate))).ToArray());
 
+    /// <summary>
+    /// Starts making the sounds on a worker thread, so that they are ready, or nearly, when the first engine loads
+    /// them; the program calls it before it opens the window.
+    /// </summary>
+    public static void MakeAhead() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        try
+        {
+            _ = Clips.Value;
+        }
+        catch (Exception)
+        {
+            // Load meets the same failure again, on the game thread, where it is reported.
+        }
+    });
+
     public static void Load(AudioService audio)
     {
         foreach (var (name, clip) in Clips.Value)
