@@ -76,7 +76,7 @@ internal sealed class StackBench : IBenchCase
         Array.Sort(ours);
         Array.Sort(theirs);
         var ratio = ours.Average() / theirs.Average();
-        Console.WriteLine($"physics: {Steps} steps of {direct.Bodies} bodies (every segment kinematic and turning, the ball dynamic), single-threaded");
+        Console.WriteLine($"physics: {Steps} steps of {direct.Bodies} bodies (every segment with a collider, kinematic and turning; the ball dynamic), single-threaded");
         Console.WriteLine($"  engine : mean {ours.Average():F3} ms  p99 {ours[(int)(Steps * 0.99)]:F3} ms");
         Console.WriteLine($"  jitter : mean {theirs.Average():F3} ms  p99 {theirs[(int)(Steps * 0.99)]:F3} ms");
         return Verdict.AtMost("physics step, engine / Jitter2 alone", ratio, RatioTarget, "x", "0.000");

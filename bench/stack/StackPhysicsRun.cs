@@ -29,11 +29,10 @@ internal sealed class StackPhysicsRun
         {
             foreach (var segment in platform.Transform.Children)
             {
-                // The spacers' segments are bodies without a shape, as in the engine.
-                var hull = segment.GameObject.GetComponent<ConvexHullCollider>();
+                // The spacers' segments have no collider: the engine gives them no body until they are let go.
+                if (segment.GameObject.GetComponent<ConvexHullCollider>() is not { } hull) continue;
                 var scale = segment.LossyScale;
-                var shape = hull is null ? null : new PointCloudShape(hull.Points.Select(p => J(p * scale)).ToArray());
-                var body = Body(shape, segment.Position, segment.Rotation);
+                var body = Body(new PointCloudShape(hull.Points.Select(p => J(p * scale)).ToArray()), segment.Position, segment.Rotation);
                 body.MotionType = MotionType.Kinematic;
                 body.AffectedByGravity = false;
                 _spinning.Add((body, segment.Position));
@@ -66,10 +65,10 @@ internal sealed class StackPhysicsRun
         if (_ball.Position.Y < 0f) _ball.Position = new JVector(_ball.Position.X, 30f, _ball.Position.Z);
     }
 
-    private RigidBody Body(RigidBodyShape? shape, Vector3 position, Quaternion rotation)
+    private RigidBody Body(RigidBodyShape shape, Vector3 position, Quaternion rotation)
     {
         var body = _world.CreateRigidBody();
-        if (shape is not null) body.AddShape(shape);
+        body.AddShape(shape);
         body.Position = J(position);
         body.Orientation = new JQuaternion(rotation.X, rotation.Y, rotation.Z, rotation.W);
         return body;

@@ -49,10 +49,10 @@ public sealed partial class PhysicsWorld
     private void ApplyRigidbody(Rigidbody rb)
     {
         var wanted = rb.IsActiveAndEnabled;
-        if (wanted && rb.Body is null)
+        // A kinematic body with no collider touches nothing: it joins the world once it has a shape or is let go.
+        if (wanted && rb.Body is null && (!rb.IsKinematic || HasColliderBelow(rb.GameObject)))
         {
-            rb.Body = AddBody(new PhysicsBody(_world.CreateRigidBody(), rb.GameObject, rb));
-            QueueCollidersBelow(rb.GameObject);
+            Join(rb);
         }
         else if (!wanted && rb.Body is { } body)
         {
@@ -66,6 +66,29 @@ public sealed partial class PhysicsWorld
             rb.Body = null;
             RemoveBody(body);
         }
+    }
+
+    private PhysicsBody Join(Rigidbody rb)
+    {
+        var body = AddBody(new PhysicsBody(_world.CreateRigidBody(), rb.GameObject, rb));
+        rb.Body = body;
+        QueueCollidersBelow(rb.GameObject);
+        return body;
+    }
+
+    private static bool HasColliderBelow(GameObject obj)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (c is Collider) return true;
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            if (HasColliderBelow(child.GameObject)) return true;
+        }
+
+        return false;
     }
 
     private void QueueCollidersBelow(GameObject obj)
@@ -97,11 +120,15 @@ public sealed partial class PhysicsWorld
         return fixedBody;
     }
 
-    private static PhysicsBody? OwnerAbove(GameObject obj)
+    /// <summary>The body of the nearest active Rigidbody on the object or above, made now if it had none yet (only while flushing).</summary>
+    private PhysicsBody? OwnerAbove(GameObject obj) => RigidbodyAbove(obj) is { } rb ? rb.Body ?? Join(rb) : null;
+
+    /// <summary>The nearest active Rigidbody on the object or above, with or without its body yet.</summary>
+    private static Rigidbody? RigidbodyAbove(GameObject obj)
     {
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {
-            if (t.GameObject.GetComponent<Rigidbody>() is { Body: { } body } rb && rb.IsActiveAndEnabled) return body;
+            if (t.GameObject.GetComponent<Rigidbody>() is { } rb && rb.IsActiveAndEnabled) return rb;
         }
 
         return null;

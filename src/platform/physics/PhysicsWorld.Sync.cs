@@ -20,7 +20,7 @@ public sealed partial class PhysicsWorld
 
             body.SyncedVersion = version;
             CheckOwnShapes(body, t.LossyScale);
-            if (body.Owner is null && OwnerAbove(body.Object) is not null)
+            if (body.Owner is null && RigidbodyAbove(body.Object) is not null)
             {
                 QueueCollidersBelow(body.Object); // moved under a body: its colliders join that one
                 continue;
@@ -72,7 +72,7 @@ public sealed partial class PhysicsWorld
             var version = e.Collider.Transform.Version;
             if (version == e.Version) continue;
             e.Version = version;
-            if (OwnerAbove(e.Collider.GameObject) == body && e.Pose.Near(ShapePose.Of(e.Collider, body.Object))) continue;
+            if (RigidbodyAbove(e.Collider.GameObject)?.Body == body && e.Pose.Near(ShapePose.Of(e.Collider, body.Object))) continue;
             e.Collider.ShapeStale = true;
             Queue(e.Collider);
         }

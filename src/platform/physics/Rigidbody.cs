@@ -37,6 +37,7 @@ public sealed class Rigidbody : Component
             if (_isKinematic == value) return;
             _isKinematic = value;
             if (Body is not null) Engine.Physics.MotionChanged(Body);
+            else if (IsActiveAndEnabled) Engine.Physics.RigidbodyChanged(this); // a shapeless kinematic body joins once let go
         }
     }
 

@@ -5,13 +5,16 @@ public sealed partial class UiSystem
 {
     private readonly List<Canvas> _sorted = new();
     private readonly List<UiDrawItem> _items = new();
+    private UiPainter? _painter;
 
     internal void Draw(IRenderer renderer)
     {
         if (_canvases.Count == 0) return;
         Collect();
-        var painter = new UiPainter(renderer, Font(renderer));
-        foreach (var item in _items) item.Graphic.Paint(painter, item);
+        var font = Font(renderer);
+        // One painter while the renderer and font stay the same: it is asked for every frame.
+        if (_painter is null || _painter.Renderer != renderer || _painter.Font != font) _painter = new UiPainter(renderer, font);
+        foreach (var item in _items) item.Graphic.Paint(_painter, item);
         _hovered = renderer.IsWindow && !_input.PointerHeld ? ButtonAt(TopLeft(_input.PointerPosition)) : null;
     }
 

@@ -74,6 +74,35 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void ShapelessKinematicBody_FallsOnceLetGo_AndAColliderAddedLaterMakesItLand()
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            Build.Ground(scene);
+            var piece = scene.Create("Piece");
+            piece.Transform.Position = new Vector3(0f, 3f, 0f);
+            piece.AddComponent<Rigidbody>().IsKinematic = true;
+        });
+        var piece = engine.Find("Piece")!;
+        engine.Seconds(0.5);
+        Assert.Equal(3f, piece.Transform.Position.Y);
+        piece.Rb().IsKinematic = false;
+        engine.Seconds(0.3);
+        Assert.True(piece.Transform.Position.Y < 2.8f, $"at {piece.Transform.Position.Y}");
+
+        piece.Rb().IsKinematic = true;
+        piece.Transform.Position = new Vector3(0f, 3f, 0f);
+        piece.AddComponent<BoxCollider>();
+        var log = piece.AddComponent<ContactLog>();
+        engine.Seconds(0.2);
+        Assert.Equal(3f, piece.Transform.Position.Y, 3);
+        piece.Rb().IsKinematic = false;
+        engine.Seconds(1.5);
+        Assert.Equal(["CollisionEnter:Ground"], log.Lines);
+        Assert.Equal(0.5f, piece.Transform.Position.Y, 1);
+    }
+
+    [Fact]
     public void UseGravity_SwitchedOn_StartsFall()
     {
         using var engine = TestEngine.Start(scene => Build.Body(scene, "B", new Vector3(0f, 5f, 0f), gravity: false));
