@@ -7,7 +7,7 @@ namespace PocketFour.Tests;
 /// <summary>
 /// A web server on 127.0.0.1 for tests, so that nothing a test fetches leaves this machine. It answers every request
 /// with <see cref="Status"/> and <see cref="Body"/> (both may change between requests), or in its own way, or not at
-/// all; it counts the requests that arrived and were served, and a test can wait for one to have been served.
+/// all; it counts the requests that arrived and were answered, and a test can wait for one to have been answered.
 /// </summary>
 internal sealed class LocalWebServer : IDisposable
 {
@@ -52,15 +52,15 @@ internal sealed class LocalWebServer : IDisposable
     public int Requests => Volatile.Read(ref _requests);
 
     /// <summary>
-    /// Requests whose answer has been sent whole. The client may read an answer a moment before it is counted here:
-    /// to know a request was served, wait for it with <see cref="WaitServed"/>.
+    /// Requests answered. A request counts as its answer starts out, so a client holding an answer always finds it
+    /// counted; an answer that could not be sent (the client gave up, the server is closing) is taken back.
     /// </summary>
     public int Served => Volatile.Read(ref _served);
 
     /// <summary>Completes when the first request has arrived.</summary>
     public Task Requested => _requested.Task;
 
-    /// <summary>Blocks until <paramref name="count"/> requests have been served; a test that waits longer than the hang guard fails.</summary>
+    /// <summary>Blocks until <paramref name="count"/> requests have been answered; a test that waits longer than the hang guard fails.</summary>
     public void WaitServed(int count = 1)
     {
         lock (_gate)
@@ -114,6 +114,9 @@ internal sealed class LocalWebServer : IDisposable
             Interlocked.Increment(ref _requests);
             _requested.TrySetResult();
             if (_answer is null) continue;
+            // Counted before the first byte goes out: the client may have read the whole answer before the
+            // response is closed, and a test reads the count as soon as its client has the answer.
+            CountServed(+1);
             try
             {
                 _answer(context);
@@ -121,14 +124,17 @@ internal sealed class LocalWebServer : IDisposable
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException)
             {
                 // The client gave up (a time-out under test) or the server is closing.
-                continue;
+                CountServed(-1);
             }
+        }
+    }
 
-            lock (_gate)
-            {
-                _served++;
-                Monitor.PulseAll(_gate);
-            }
+    private void CountServed(int change)
+    {
+        lock (_gate)
+        {
+            _served += change;
+            Monitor.PulseAll(_gate);
         }
     }
 }
