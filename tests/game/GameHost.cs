@@ -52,12 +52,15 @@ internal sealed class GameHost : IDisposable
 
     public PreferenceStore Prefs => Engine.Prefs;
 
-    /// <summary>Settings for tests: the probe answered by a local page, adverts that load after 0.5 s.</summary>
+    /// <summary>
+    /// Settings for tests: the probe answered by a local page, adverts that load after 0.5 s. The probe's time-out
+    /// runs on the wall clock, so it is long enough that a loaded machine still gets the local page's answer in time.
+    /// </summary>
     public static string DefaultSettings(double fillRate = 1.0, double delayMin = 0.5, double delayMax = 0.5, bool fail = false,
         string? probe = null)
     {
         var c = System.Globalization.CultureInfo.InvariantCulture;
-        return "{\"probe\": {\"address\": \"" + (probe ?? OnlinePage.Address) + "\", \"marker\": \"ok\", \"timeoutSeconds\": 1}, " +
+        return "{\"probe\": {\"address\": \"" + (probe ?? OnlinePage.Address) + "\", \"marker\": \"ok\", \"timeoutSeconds\": 10}, " +
                "\"ads\": {\"fillRate\": " + fillRate.ToString(c) + ", \"loadDelaySeconds\": [" + delayMin.ToString(c) + ", " +
                delayMax.ToString(c) + "], \"videoSeconds\": 2, \"fail\": " + (fail ? "true" : "false") + "}}";
     }

@@ -44,14 +44,14 @@ public sealed class ProbeTests
         game.AwaitWeb();
         Assert.Contains("Nooo", game.Engine.Log.Lines);
         Assert.True(game.IsShown("Internitti"));
-        page.WaitServed(1);
+        Assert.Equal(1, page.Served);
         page.Status = 200;
         game.Seconds(4.8);
         game.AwaitWeb();
         Assert.Equal(1, page.Requests);
         game.Seconds(0.4);
         game.AwaitWeb();
-        page.WaitServed(2);
+        Assert.Equal(2, page.Served);
         Assert.Contains("Yees", game.Engine.Log.Lines);
         Assert.False(game.IsShown("Internitti"));
     }
@@ -62,7 +62,7 @@ public sealed class ProbeTests
         using var page = LocalWebServer.Answering(200, "<html>" + new string('x', 80) + "ok</html>");
         using var game = HubWithProbe(page.Address);
         game.AwaitWeb();
-        page.WaitServed(1);
+        Assert.Equal(1, page.Served);
 
         // The answer is in; a retry would come 5 s after it.
         game.Seconds(12);
