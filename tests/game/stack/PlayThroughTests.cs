@@ -25,9 +25,10 @@ public sealed class StackPlayThroughTests
     }
 
     [Theory]
+    [InlineData(5)]   // frames longer than the engine's cap of 8 fixed steps: the backlog is dropped
     [InlineData(20)]
     [InlineData(60)]
-    [InlineData(144)]
+    [InlineData(240)]
     public void DrivingBall_SeesEverySegmentItPasses_AtAnyFrameRate(int framesPerSecond)
     {
         using var game = StackPlay.Enter();

@@ -52,7 +52,7 @@ public static class StackScene
     internal static void HealthCounter(Scene scene, GameObject canvas)
     {
         var refill = scene.Create("RegenerateHealth").AddComponent<RegenerateHealth>();
-        Label(canvas, "HealthCaption", "tries", 100, 350, 200, 60, 36, Palette.InkSoft.Lerp(Palette.Card, 0.5f), TextAnchor.MiddleLeft);
+        Label(canvas, "HealthCaption", "tries", 112, 350, 200, 60, 36, Palette.InkSoft.Lerp(Palette.Card, 0.5f), TextAnchor.MiddleLeft);
         refill.Heal = Label(canvas, "HealthCount", "", 40, 350, 60, 60, 36, Palette.Card, TextAnchor.MiddleRight);
     }
 
