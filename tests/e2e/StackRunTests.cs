@@ -14,7 +14,7 @@ public sealed class StackRunTests
         // A player with lives to spend: every level start in the Stack costs one.
         File.WriteAllText(Path.Combine(data, "prefs.json"), """{"ints": {"qqw": 1, "life": 30, "CoinsM": 110}, "strings": {}}""");
 
-        var run = GameProcess.Run("--headless", "--autoplay", "--scene", "StackScense", "--seconds", "40", "--data-dir", data, "--settings", settings);
+        var run = GameProcess.Run("--headless", "--autoplay", "--seed", "1", "--scene", "StackScense", "--seconds", "40", "--data-dir", data, "--settings", settings);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));

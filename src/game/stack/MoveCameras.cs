@@ -29,7 +29,12 @@ public sealed class MoveCameras : Component
     public const float Above = 2f;
     public const double Floor = 4.82;
 
-    protected override void Start() => lastY = maind.CameraStartLowest;
+    protected override void Start()
+    {
+        lastY = maind.CameraStartLowest;
+        // A visit left during a rebuild (the flow clears this for a moment) must not freeze every later visit's camera.
+        Can = true;
+    }
 
     protected override void Update()
     {

@@ -98,4 +98,19 @@ public sealed class StackCameraTests
         game.Frames(2);
         Assert.False(game.Follow().ChiLef);
     }
+
+    [Fact]
+    public void LeavingDuringARebuild_DoesNotFreezeTheCameraOfTheNextVisit()
+    {
+        using var game = StackPlay.Enter();
+        game.Builder().levelfailed();
+        game.Seconds(3.15);
+        Assert.False(MoveCameras.Can);
+        game.Engine.Scenes.Load(SceneNames.Hub);
+        game.Seconds(0.5);
+        game.Engine.Scenes.Load(SceneNames.Stack);
+        game.Seconds(0.5);
+        Assert.True(MoveCameras.Can);
+        Assert.True(game.Object("Main Camera").Transform.Position.Y < 27.961f - 0.5f, "the camera follows the falling ball");
+    }
 }
