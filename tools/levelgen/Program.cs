@@ -6,6 +6,7 @@ var tables = new Dictionary<string, (string File, Func<string> Text)>
 {
     ["roller"] = ("RollerLevels.txt", RollerTable.Text),
     ["stack"] = ("StackLevels.txt", StackTable.Text),
+    ["tower"] = ("TowerLevels.txt", TowerTable.Text),
 };
 
 if (args.Length == 0 || !tables.TryGetValue(args[0], out var table))

@@ -8,6 +8,7 @@ public static class Bots
         SceneNames.Roller => new RollerBot(),
         SceneNames.Stack => new StackBot(),
         _ when HoleLevels.IsLevelScene(scene) => new HoleBot(),
+        SceneNames.Tower => new TowerBot(),
         _ => null,
     };
 }

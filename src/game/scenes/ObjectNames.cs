@@ -18,6 +18,18 @@ public static class ObjectNames
     /// <summary>The Tower game's rig: the shooter and <see cref="Adsi"/>.</summary>
     public const string TowerRig = "GameObject (6)";
 
+    /// <summary>The Tower's next-ball preview with <see cref="CheckColorSphere"/>.</summary>
+    public const string TowerPreview = "Sphere";
+
+    /// <summary>The Tower's aim marker, moved onto each tapped cylinder.</summary>
+    public const string AimMarker = "Kim";
+
+    /// <summary>The point on the Tower's rig whose distance from a tapped cylinder picks the shot's pitch.</summary>
+    public const string AimReference = "Kim (1)";
+
+    /// <summary>The Tower's progress bar.</summary>
+    public const string ProgressBar = "HelthBar";
+
     /// <summary>The Hole game's advert controller <see cref="AdManager"/>.</summary>
     public const string HoleAds = "Ads";
 

@@ -75,9 +75,9 @@ public sealed class ControllerTests
         using var game = new GameHost();
         Adsi.Interic = 1;
         game.Start(SceneNames.Tower).Frames(2);
-        Assert.Equal(0, Adsi.Interic);
-        game.Component<Adsi>("GameObject (6)").InterReq();
+        // The level build's own request went out: the stale flag did not hold it back.
         Assert.Equal(1, Adsi.Interic);
+        Assert.Contains(game.Events("ads"), e => e.Name == "request" && e.Params["kind"]!.GetValue<string>() == "interstitial");
     }
 
     [Fact]

@@ -50,6 +50,8 @@ public sealed class PayoutTests
         game.Start(SceneOf(entry)).Frames(2);
         // The Stack's level start pays its coin bonus 2 s after the build: let it land before counting.
         if (SceneOf(entry) == SceneNames.Stack) game.Seconds(2.1);
+        // The Tower's play start (a life, a bonus) would fall inside the wait: keep its level in the intro.
+        if (SceneOf(entry) == SceneNames.Tower) game.Engine.Destroy(game.Object(TowerScene.IntroName));
         MonetLife.lave = 100;
         Polic.RewaLave = 40;
         var lifeBefore = game.Int(PlayerKeys.Life);

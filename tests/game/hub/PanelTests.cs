@@ -159,6 +159,7 @@ public sealed class PanelTests
         Polic.Prid = 3;
         game.Prefs.SetInt(PlayerKeys.Life, lives);
         game.Start(SceneNames.Tower).Frames(2);
+        Instant.Stop = 0; // as the Tower's play start leaves it just before it asks the panel
         Panel(game).StackHel();
         Assert.Equal(held, game.IsShown("Helt"));
         Assert.Equal(held ? 1 : 0, Instant.Stop);

@@ -1,0 +1,125 @@
+using System.Collections;
+using PocketFour.Platform;
+
+namespace PocketFour.Game;
+
+/// <summary>The progress bar, the win at 24 cylinders left, the failure, and the step to the next build.</summary>
+public sealed partial class main
+{
+    /// <summary>The level is won once this few cylinders are left.</summary>
+    public const int WinLeft = 24;
+
+    private static readonly WaitSeconds PanelTime = new(2.5f);
+    private static readonly WaitSeconds SplashTime = new(0.6f);
+    private static readonly WaitSeconds BuildTime = new(0.1f);
+
+    private Scrollbar? progress;
+    private bool Finishedlvlv = true;
+
+    public bool startbar = true;
+    public GameObject? Exx;
+    public GameObject? kilk;
+    public GameObject? splash;
+    public GameObject? WinFin;
+    public GameObject? FailFin;
+
+    protected override void Update()
+    {
+        if (startbar && progress is not null && cylsLeft > WinLeft + 1) progress.Size = MathF.Abs(cylsLeft / (float)cylsPerLevel - 1f);
+        if (cylsLeft <= WinLeft && Vse == 0)
+        {
+            levelFinished();
+            startbar = false;
+        }
+
+        if (rotatemona) rotat();
+    }
+
+    /// <summary>Play start: the bar is found and emptied, and follows the count again.</summary>
+    public void str()
+    {
+        splash?.SetActive(false);
+        rotatemona = false;
+        progress = Find(ObjectNames.ProgressBar)?.GetComponent<Scrollbar>();
+        if (progress is not null) progress.Size = 0f;
+        Finishedlvlv = true;
+        startbar = true;
+    }
+
+    public void rotat() => Find(ObjectNames.TowerRig)?.Transform.Rotate(0f, -1f, 0f);
+
+    public void levelFinished()
+    {
+        if (Finishedlvlv)
+        {
+            Prefs.Add(PlayerKeys.WonCoins, Random.Range(3, 14));
+            Find(ObjectNames.TowerRig)?.GetComponent<Adsi>()?.InterSt();
+            Vse = 1;
+            WinFin?.SetActive(true);
+            Finishedlvlv = false;
+            Instant.Stop = 1;
+            if (progress is not null) progress.Size = 1f;
+            StartRoutine(Wins());
+        }
+
+        Log.Write("finished");
+    }
+
+    public void levelfailed()
+    {
+        Vse = 1;
+        StartRoutine(Fails());
+        Find(ObjectNames.TowerRig)?.GetComponent<Adsi>()?.InterSt();
+        Prefs.Add(PlayerKeys.Health, -1);
+    }
+
+    public IEnumerator Wins()
+    {
+        rotatemona = true;
+        HidePlay();
+        yield return PanelTime;
+        WinFin?.SetActive(false);
+        splash?.SetActive(true);
+        yield return SplashTime;
+        ClearTower();
+        yield return BuildTime;
+        level++;
+        NextIntro();
+    }
+
+    public IEnumerator Fails()
+    {
+        rotatemona = true;
+        HidePlay();
+        startbar = false;
+        FailFin?.SetActive(true);
+        yield return PanelTime;
+        FailFin?.SetActive(false);
+        splash?.SetActive(true);
+        yield return SplashTime;
+        ClearTower();
+        yield return BuildTime;
+        NextIntro();
+    }
+
+    private ExitStopMove? Intro => Exx?.GetComponent<ExitStopMove>();
+
+    private void HidePlay()
+    {
+        Intro?.Plat?.SetActive(false);
+        Intro?.Fal?.SetActive(false);
+    }
+
+    private void ClearTower()
+    {
+        foreach (var cylinder in FindAllWithTag(Tag)) Destroy(cylinder);
+        kilk?.SetActive(false);
+    }
+
+    private void NextIntro()
+    {
+        startLevel(level);
+        Exx?.SetActive(true);
+        Intro?.sts();
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace PocketFour.Game;
+
+/// <summary>
+/// Where things sit on the tower rig "GameObject (6)", in the rig's own space: its axis is the tower's, the
+/// launcher looks along +z at the tower's front, and every height is measured from the rig.
+/// </summary>
+/// <remarks>
+/// The rig comes to rest about one unit above the top layer's centre: the top check holds a cylinder from
+/// 1.3 to 0.4 below the rig, so the rig steps down until the top layer reaches it (top layer centre 0.95–1.8
+/// below). The dynamic band is what lies above the grey zone, about the top eleven layers; everything lower is
+/// locked. The launcher and its ball speed are chosen so that the two steeper pitches (67 and 70 degrees) strike
+/// the tower's front about 1.4 below the rig, on the top layer, and the lob (55 degrees) about 2.95 below, on the
+/// second and third; "Kim (1)" stands 7 above the front column, so the cylinders 6 to 9 from it (near and middle)
+/// are the top layer and 9 to 12 (far) the three below it.
+/// </remarks>
+public static class TowerRig
+{
+    /// <summary>The trigger zones are this wide: they reach every cylinder's centre line, but not the outer faces a tap's ray meets first.</summary>
+    public const float ZoneRadius = 1.9f;
+
+    public static readonly Vector3 KimReference = new(0f, 7f, -1.8f);
+
+    /// <summary>The launcher, tilted back 37 degrees; the ball appears 1 unit along its forward.</summary>
+    public static readonly Vector3 Launcher = new(0f, -4.02f, -6.8f);
+
+    public const float LauncherTilt = -37f;
+
+    public static readonly Vector3 Camera = new(0f, 1.6f, -12.6f);
+
+    public static readonly Vector3 CameraTarget = new(0f, -3.4f, 0f);
+
+    /// <summary>The top check: from 1.3 to 0.4 below the rig.</summary>
+    public const float TopCheckLow = -1.3f;
+    public const float TopCheckHigh = -0.4f;
+
+    /// <summary>The intro trigger: a thin slice just under the rig, clear of the tower once the rig is above its top.</summary>
+    public const float IntroLow = -0.35f;
+    public const float IntroHigh = -0.05f;
+
+    /// <summary>Top of the grey zone, which reaches down past the platform: about eleven layers above it are free.</summary>
+    public const float GreyTop = -12.3f;
+    public const float GreyDepth = 60f;
+
+    /// <summary>The release zone "Tochy" starts a layer above the grey zone, so no cylinder is in both.</summary>
+    public const float TochyLow = GreyTop + 1f;
+    public const float TochyHigh = 2f;
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using PocketFour.Platform;
+
+namespace PocketFour.Game;
+
+/// <summary>
+/// The Tower's templates: the cylinder "Cylinder" (tag "Cube", locked until a trigger releases it) and the ball
+/// "ball", light enough that its push of 2.45 throws it across to the tower.
+/// </summary>
+public static class TowerTemplates
+{
+    public const string Ball = "ball";
+
+    public const float BallRadius = 0.45f;
+
+    /// <summary>The launch gives a ball this speed: 2.45 of momentum over the ball's mass; big enough to touch two layers at once.</summary>
+    public const float BallSpeed = 11f;
+
+    /// <summary>
+    /// Light and slippery: a ball knocks what it meets off the ring, and cylinders whose support is gone slide off
+    /// rather than settle in the gap (tuned with the bot: heavier or rougher towers leave stacks standing).
+    /// </summary>
+    public const float CylinderMass = 0.12f;
+    public const float CylinderFriction = 0.1f;
+
+    /// <summary>
+    /// The collider's radius in the template's own space, under the drawn 0.5: scaled by the scene's 1.0 it leaves
+    /// 0.11 between neighbours of a layer, so a cylinder whose support has gone tips instead of leaning on them.
+    /// </summary>
+    public const float SolidRadius = 0.45f;
+
+    /// <summary>Unit-wide and two units tall: scaled by the builder's 0.9 × 0.5 × 0.9, one layer high.</summary>
+    private static readonly Mesh CylinderMesh = MeshFactory.RingSector(0f, 0.5f, 2f, 0f, 360f, 16);
+
+    public static void Register(Engine engine)
+    {
+        engine.Resources.Register(main.CylinderTemplate, Cylinder);
+        engine.Resources.Register(Ball, BallTemplate);
+    }
+
+    private static GameObject Cylinder(Engine engine)
+    {
+        var cylinder = engine.CreateObject(main.CylinderTemplate);
+        cylinder.Tag = main.Tag;
+        var look = cylinder.AddComponent<MeshRenderer>();
+        look.Mesh = CylinderMesh;
+        var body = cylinder.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        body.Mass = CylinderMass;
+        var shape = cylinder.AddComponent<CylinderCollider>();
+        shape.Radius = SolidRadius;
+        shape.Height = 2f;
+        shape.Friction = CylinderFriction;
+        cylinder.AddComponent<rend>();
+        cylinder.AddComponent<Click>();
+        return cylinder;
+    }
+
+    private static GameObject BallTemplate(Engine engine)
+    {
+        var ball = engine.CreateObject(Ball);
+        ball.Transform.LocalScale = new Vector3(2f * BallRadius);
+        ball.AddComponent<MeshRenderer>().Mesh = MeshFactory.Sphere;
+        ball.AddComponent<Rigidbody>().Mass = moveTo.Launch / BallSpeed;
+        ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        ball.AddComponent<moveTo>();
+        ball.AddComponent<Colli>();
+        ball.AddComponent<Despawn>();
+        return ball;
+    }
+}

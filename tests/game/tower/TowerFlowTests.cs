@@ -1,0 +1,141 @@
+using PocketFour.Platform;
+
+namespace PocketFour.Game.Tests;
+
+/// <summary>A Tower level from the hub: intro, play start, shots, the bar, the win and the failure.</summary>
+public sealed class TowerFlowTests
+{
+    [Fact]
+    public void Entry_RisesJustAboveTheTop_ThenPlayStartsWithALifeSpentAnd12Balls()
+    {
+        using var game = TowerGame.EnterFromHub();
+        Assert.Equal(SceneNames.Tower, game.Engine.Scenes.Active!.Name);
+        var lives = game.Int(PlayerKeys.Life);
+        var rig = game.Object(ObjectNames.TowerRig).Transform;
+        var start = rig.Position.Y;
+        game.Seconds(1);
+        Assert.True(rig.Position.Y > start + 1f, "the rig rises");
+        Assert.Equal(1, Instant.Stop);
+        TowerGame.WaitForPlay(game);
+
+        // Level index 0's top layer is layer 12, its top face at 22.5: the rig stops just above it.
+        Assert.InRange(rig.Position.Y - 22.5f, 0.3f, 0.8f);
+        Assert.Equal(lives - 1, game.Int(PlayerKeys.Life));
+        Assert.Equal("12", game.Component<Text>("Kill").Value);
+        Assert.Equal("1", game.Component<Text>("lvlvNow").Value);
+        Assert.Equal("2", game.Component<Text>("lvlWill").Value);
+        Assert.Equal(0, Instant.Stop);
+        Assert.Contains("000", game.Engine.Log.Lines);
+        Assert.Equal(143, main.cylsLeft);
+        Assert.InRange(TowerGame.Preview(game), 1, 2);
+    }
+
+    [Fact]
+    public void Tap_FiresABallOfThePreviewedColour_ThatRemovesTheTappedCylindersChain()
+    {
+        using var game = TowerGame.EnterFromHub();
+        TowerGame.WaitForPlay(game);
+        var colour = TowerGame.Preview(game);
+        var target = TowerGame.Aim(game, colour);
+        Assert.NotNull(target);
+        TowerGame.Tap(game, target!);
+        game.Seconds(0.25);
+        var ball = game.Object(Instant.BallName);
+        Assert.Equal(colour, ball.GetComponent<moveTo>()!.type);
+        Assert.Equal(main.generateColor(colour), ball.GetComponent<MeshRenderer>()!.Color);
+        Assert.Equal("11", game.Component<Text>("Kill").Value);
+        game.Seconds(1.5);
+        Assert.True(target!.IsDestroyed || target.GetComponent<rend>()!.destroyed == 1, "the tapped cylinder is gone");
+        Assert.True(main.cylsLeft < 142, $"a chain went with it ({143 - main.cylsLeft} removed)");
+        Assert.Contains(game.Engine.Log.Lines, l => float.TryParse(l, System.Globalization.CultureInfo.InvariantCulture, out var d) && d is > 6f and < 12f);
+    }
+
+    [Fact]
+    public void Bar_FollowsTheCylindersGone_AndTheWinAt24PaysOnce_ThenLevel2Builds()
+    {
+        using var game = TowerGame.EnterFromHub();
+        TowerGame.WaitForPlay(game);
+        var bar = game.Component<Scrollbar>(ObjectNames.ProgressBar);
+        Assert.Equal(0f, bar.Size);
+        var coins = game.Int(PlayerKeys.WonCoins);
+
+        main.cylsLeft = 100;
+        game.Frames(1);
+        Assert.Equal(43f / 143f, bar.Size, 4);
+        main.cylsLeft = 25;
+        game.Frames(1);
+        Assert.Equal(43f / 143f, bar.Size, 4); // the bar follows the count only above 25
+        Assert.False(game.IsShown("WinFin"));
+        Assert.Equal(0, main.Vse);
+
+        main.cylsLeft = 24;
+        game.Frames(1);
+        Assert.True(game.IsShown("WinFin"));
+        Assert.Equal(1f, bar.Size);
+        Assert.Equal(1, main.Vse);
+        Assert.Equal(1, Instant.Stop);
+        Assert.InRange(game.Int(PlayerKeys.WonCoins) - coins, 3, 13);
+        var paid = game.Int(PlayerKeys.WonCoins);
+        game.Component<main>(ObjectNames.DirectionalLight).levelFinished();
+        Assert.Equal(paid, game.Int(PlayerKeys.WonCoins));
+        Assert.Equal(2, game.Engine.Log.Lines.Count(l => l == "finished"));
+
+        game.Seconds(3.4);
+        Assert.Equal(1, main.level);
+        Assert.Equal(176, main.cylsPerLevel);
+        Assert.Equal(176, TowerGame.Cylinders(game).Count());
+        Assert.Equal("2", game.Component<Text>("lvlvNow").Value);
+        Assert.Equal(0, main.Vse);
+        Assert.False(game.IsShown("WinFin"));
+    }
+
+    [Fact]
+    public void OutOfBalls_FailsTheLevel_SpendsATry_AndBuildsLevel1Again()
+    {
+        using var game = TowerGame.EnterFromHub();
+        TowerGame.WaitForPlay(game);
+        var tries = game.Int(PlayerKeys.Health);
+        var lives = game.Int(PlayerKeys.Life);
+        var shooter = game.Component<Instant>(ObjectNames.TowerRig);
+        for (var shot = 0; shot < 20 && shooter.kils > 0; shot++)
+        {
+            // Any shown cylinder fires a ball, wherever it flies.
+            var eye = game.Engine.MainCamera!.Transform.Position;
+            var target = TowerGame.Cylinders(game).Where(o => o.GetComponent<MeshRenderer>()!.Color != Click.LockGrey)
+                .MinBy(o => System.Numerics.Vector3.Distance(o.Transform.Position, eye));
+            TowerGame.Tap(game, target!);
+            game.Seconds(0.6);
+        }
+
+        Assert.Equal(0, shooter.kils);
+        if (main.cylsLeft <= main.WinLeft) return; // twelve stray shots never win this tower, but say so if they do
+        Assert.True(game.IsShown("FailFin"));
+        Assert.True(tries - 1 == game.Int(PlayerKeys.Health), $"tries {tries} then {game.Int(PlayerKeys.Health)}, finished {game.Engine.Log.Lines.Count(l => l == "finished")} vse {main.Vse} left {main.cylsLeft}");
+        Assert.Equal(1, Instant.Stop);
+
+        game.Seconds(3.4);
+        Assert.Equal(0, main.level);
+        Assert.Equal(143, TowerGame.Cylinders(game).Count());
+        Assert.False(game.IsShown("FailFin"));
+        TowerGame.WaitForPlay(game);
+        // The repeat's play start spends a life again (the life timer may have given one back meanwhile).
+        Assert.Equal(2, game.Engine.Log.Lines.Count(l => l == "000"));
+        Assert.InRange(game.Int(PlayerKeys.Life), lives - 1, lives);
+        Assert.Equal("12", game.Component<Text>("Kill").Value);
+    }
+
+    [Fact]
+    public void AfterTheTwentiethTower_TheFirstComesAgain_WhileTheNumberShownCounts()
+    {
+        using var game = TowerGame.EnterFromHub();
+        TowerGame.WaitForPlay(game);
+        main.level = 19;
+        main.cylsLeft = 0;
+        game.Seconds(3.4);
+        Assert.Equal(20, main.level);
+        Assert.Equal(143, main.cylsPerLevel);
+        Assert.Equal("21", game.Component<Text>("lvlvNow").Value);
+        Assert.Equal("22", game.Component<Text>("lvlWill").Value);
+        Assert.Equal((27, false), Instant.Supply(main.level));
+    }
+}

@@ -1,0 +1,68 @@
+using PocketFour.Platform;
+
+
+namespace PocketFour.Game.Tests;
+
+/// <summary>The Tower scene played by its bot from level index 0, with lives to spare, watching every cylinder.</summary>
+internal sealed class TowerPlay : IDisposable
+{
+    public TowerPlay(int seed)
+    {
+        Host = new GameHost(GameHost.DefaultSettings(fillRate: 0), seed: seed, autoplay: true);
+        Host.Prefs.SetInt(PlayerKeys.Life, 100);
+        Polic.Prid = GameIds.Tower;
+        Host.Start(SceneNames.Tower);
+    }
+
+    public GameHost Host { get; }
+
+    /// <summary>Balls left when each level ended, by level index; negative when it was lost.</summary>
+    public List<(int Level, bool Won, int BallsLeft, int Left)> Results { get; } = new();
+
+    /// <summary>Cylinders seen inside the platform or flung far from the tower, with what was wrong.</summary>
+    public List<string> Faults { get; } = new();
+
+    /// <summary>Plays until <paramref name="levels"/> levels have ended (or the time runs out).</summary>
+    public void Play(int levels, double maxSeconds)
+    {
+        var frames = (int)(maxSeconds * 60);
+        var decided = false;
+        for (var f = 0; f < frames && Results.Count < levels; f++)
+        {
+            Host.Engine.RunFrame();
+            Watch();
+            if (main.Vse == 1 && !decided)
+            {
+                decided = true;
+                var kils = Host.Component<Instant>(ObjectNames.TowerRig).kils;
+                Results.Add((main.level, main.cylsLeft <= main.WinLeft, kils, main.cylsLeft));
+            }
+            else if (main.Vse == 0)
+            {
+                decided = false;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Tunnelling: a cylinder's centre inside the platform's slab while the platform stands. Exploding: a cylinder
+    /// faster than anything a ball's push or a fall gives it, or far from the tower.
+    /// </summary>
+    private void Watch()
+    {
+        var platform = Host.Engine.Find("Platform") is not null;
+        foreach (var o in Host.Engine.AllObjects)
+        {
+            if (o.Name != main.CylinderName || o.IsDestroyed) continue;
+            var p = o.Transform.Position;
+            var r = MathF.Sqrt(p.X * p.X + p.Z * p.Z);
+            var inPlatform = p.Y < TowerScene.PlatformTop - 0.1f && p.Y > TowerScene.PlatformTop - 0.3f &&
+                             r > TowerScene.PlatformInner + 0.2f && r < TowerScene.PlatformOuter - 0.2f;
+            if (platform && inPlatform) Faults.Add($"cylinder inside the platform at {p}");
+            var speed = o.GetComponent<Rigidbody>()!.Velocity.Length();
+            if (p.Y > rend.FallHeight && (!(speed < 30f) || !(r < 30f))) Faults.Add($"cylinder exploding at {p}, {speed} m/s");
+        }
+    }
+
+    public void Dispose() => Host.Dispose();
+}

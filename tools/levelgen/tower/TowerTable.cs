@@ -1,0 +1,96 @@
+using PocketFour.Game;
+
+namespace PocketFour.LevelGen;
+
+/// <summary>
+/// The Tower level table: level index 0 as designed, the other towers drawn layer by layer, with a fixed seed, from
+/// the 15 layer patterns (level 0's thirteen and two more), every level with all three colours, 12 a copy of 11.
+/// </summary>
+internal static class TowerTable
+{
+    public const string Header =
+        "Tower level table, written by tools/levelgen (do not edit by hand).\n" +
+        "'level N' (level index) is followed by its 38 layers, bottom first: 0 empty, 1-3 the colour of each of the 11 slots.";
+
+    /// <summary>Occupied layers of each level index.</summary>
+    public static readonly int[] Heights = [13, 16, 18, 20, 22, 24, 27, 28, 33, 33, 35, 38, 38, 38, 38, 38, 38, 38, 38, 38];
+
+    /// <summary>Level index 0, bottom layer first.</summary>
+    public static readonly string[] FirstTower =
+    [
+        "12212221111", "12111221222", "23121321211", "13223132312", "12112211121", "33131331132", "11212123321",
+        "12323321131", "12222113112", "21211322211", "11211222112", "23113231331", "22122122123",
+    ];
+
+    /// <summary>The two patterns the later towers add to level 0's thirteen.</summary>
+    public static readonly string[] MorePatterns = ["31323313223", "32213132331"];
+
+    private const ulong Seed = 0x70_7E_12;
+
+    public static IReadOnlyList<string> Patterns => [.. FirstTower, .. MorePatterns];
+
+    public static int[,,] Generate()
+    {
+        var table = new int[leveled.LevelCount, leveled.Layers, leveled.Slots];
+        var random = new SplitMix(Seed);
+        var patterns = Patterns;
+        for (var level = 0; level < leveled.LevelCount; level++)
+        {
+            var rows = level switch
+            {
+                0 => FirstTower,
+                12 => Rows(table, 11),
+                _ => Draw(random, patterns, Heights[level]),
+            };
+            for (var layer = 0; layer < rows.Length; layer++)
+            {
+                for (var slot = 0; slot < leveled.Slots; slot++) table[level, layer, slot] = rows[layer][slot] - '0';
+            }
+        }
+
+        return table;
+    }
+
+    public static string Text() => TowerLevelFile.Format(Generate(), Header);
+
+    /// <summary>A tower whose layers never repeat the pattern just below, and which holds every colour.</summary>
+    private static string[] Draw(SplitMix random, IReadOnlyList<string> patterns, int height)
+    {
+        var rows = new string[height];
+        for (var layer = 0; layer < height; layer++)
+        {
+            string next;
+            do next = patterns[random.Below(patterns.Count)];
+            while (layer > 0 && next == rows[layer - 1]);
+            rows[layer] = next;
+        }
+
+        return rows;
+    }
+
+    private static string[] Rows(int[,,] table, int level)
+    {
+        var rows = new List<string>();
+        for (var layer = 0; layer < leveled.Layers && table[level, layer, 0] != 0; layer++)
+        {
+            var chars = new char[leveled.Slots];
+            for (var slot = 0; slot < leveled.Slots; slot++) chars[slot] = (char)('0' + table[level, layer, slot]);
+            rows.Add(new string(chars));
+        }
+
+        return rows.ToArray();
+    }
+
+    /// <summary>A small seeded generator of our own, so the table never depends on the runtime's random.</summary>
+    private sealed class SplitMix(ulong state)
+    {
+        public int Below(int n)
+        {
+            state += 0x9E3779B97F4A7C15UL;
+            var z = state;
+            z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+            z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+            return (int)((z ^ (z >> 31)) % (ulong)n);
+        }
+    }
+}
