@@ -5,6 +5,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using PocketFour.Platform;
+using static PocketFour.Bench.RawJitter;
 
 namespace PocketFour.Bench;
 
@@ -114,14 +115,5 @@ internal sealed class JitterPhysicsRun : INarrowPhaseFilter
         return body;
     }
 
-    private RigidBody Body(RigidBodyShape shape, Vector3 position, Quaternion rotation)
-    {
-        var body = _world.CreateRigidBody();
-        body.AddShape(shape);
-        body.Position = J(position);
-        body.Orientation = new JQuaternion(rotation.X, rotation.Y, rotation.Z, rotation.W);
-        return body;
-    }
-
-    private static JVector J(Vector3 v) => new(v.X, v.Y, v.Z);
+    private RigidBody Body(RigidBodyShape shape, Vector3 position, Quaternion rotation) => RawJitter.Body(_world, shape, position, rotation);
 }
