@@ -22,22 +22,14 @@ public sealed class DrawBench : IBenchCase
 
     public int Run(string[] args)
     {
-        var seconds = args.Length > 0 && double.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0 ? s : 20.0;
-        RaylibRenderer renderer;
-        try
-        {
-            renderer = new RaylibRenderer("PocketFour draw bench");
-        }
-        catch (InvalidOperationException e)
-        {
-            Console.Error.WriteLine($"draw: {e.Message} (run it under xvfb-run)");
-            return 1;
-        }
+        var seconds = BenchWindow.Seconds(args, 20.0);
+        if (BenchWindow.Open(Name) is not { } renderer) return 1;
 
         using var engine = new Engine(new EngineOptions { Renderer = renderer, RethrowErrors = true });
         engine.Scenes.Register("Draw", DrawLayout.Build);
         engine.Start("Draw");
         renderer.SetTargetFrameRate(0);
+        renderer.SkipUnchangedFrames = false; // the scene stands still: every frame must be drawn to be timed
         var objects = engine.VisibleRenderers.Select(r => (r.Mesh!, r.Transform.LocalToWorld, r.Color)).ToArray();
         var view = SceneView.From(engine.MainCamera!, engine.MainLight, renderer.ViewRect.Width / renderer.ViewRect.Height);
         using var raw = new RawDraw(objects);

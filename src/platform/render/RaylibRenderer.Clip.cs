@@ -10,6 +10,7 @@ public sealed partial class RaylibRenderer
     /// <summary>Limits drawing to <paramref name="rect"/> (view pixels) within the current clip, until PopClip.</summary>
     public void PushClip(RectF rect)
     {
+        if (Defer(new DrawCommand(DrawKind.PushClip, Box(rect)))) return;
         if (!_inFrame) return;
         var outer = _clips.Count > 0 ? _clips[^1] : _frameView;
         var r = Intersect(ToWindow(rect), outer);
@@ -19,6 +20,7 @@ public sealed partial class RaylibRenderer
 
     public void PopClip()
     {
+        if (Defer(new DrawCommand(DrawKind.PopClip))) return;
         if (!_inFrame || _clips.Count == 0) return;
         _clips.RemoveAt(_clips.Count - 1);
         ApplyClip(_clips.Count > 0 ? _clips[^1] : _frameView);

@@ -21,6 +21,7 @@ public sealed partial class RaylibRenderer
 
     public void DrawScene(in SceneView view, IReadOnlyList<MeshRenderer> renderers)
     {
+        if (DeferScene(view, renderers)) return;
         if (!_inFrame) return;
         _pass++;
         Rlgl.DrawRenderBatchActive();

@@ -8,6 +8,7 @@ public sealed partial class RaylibRenderer
 {
     public void FillRect(RectF rect, Color color, float cornerRadius = 0f)
     {
+        if (Defer(new DrawCommand(DrawKind.FillRect, Box(rect), new Vector4(cornerRadius, 0, 0, 0), color))) return;
         if (!CanDraw(color) || !(rect.Width > 0 && rect.Height > 0)) return;
         var r = ToWindow(rect).ToRaylib();
         var radius = CornerRadius(rect, cornerRadius);
@@ -18,6 +19,7 @@ public sealed partial class RaylibRenderer
     /// <summary>An outline of <paramref name="thickness"/> lying inside the rectangle's edge.</summary>
     public void StrokeRect(RectF rect, Color color, float thickness, float cornerRadius = 0f)
     {
+        if (Defer(new DrawCommand(DrawKind.StrokeRect, Box(rect), new Vector4(thickness, cornerRadius, 0, 0), color))) return;
         if (!CanDraw(color) || !(rect.Width > 0 && rect.Height > 0) || !(thickness > 0)) return;
         // raylib strokes outside the rectangle it is given: give it the inner edge.
         var inner = rect.Inflate(-thickness);
@@ -35,6 +37,7 @@ public sealed partial class RaylibRenderer
 
     public void FillCircle(Vector2 centre, float radius, Color color)
     {
+        if (Defer(new DrawCommand(DrawKind.FillCircle, new Vector4(centre, radius, 0), default, color))) return;
         if (!CanDraw(color) || !(radius > 0)) return;
         Raylib.DrawCircleV(ToWindow(centre), radius, color.ToRaylib());
     }
@@ -42,17 +45,21 @@ public sealed partial class RaylibRenderer
     /// <summary>Either winding order draws.</summary>
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
+        if (Defer(new DrawCommand(DrawKind.FillTriangle, new Vector4(a, b.X, b.Y), new Vector4(c, 0, 0), color))) return;
         if (!CanDraw(color)) return;
         Raylib.DrawTriangle(ToWindow(a), ToWindow(b), ToWindow(c), color.ToRaylib());
     }
 
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)
     {
+        if (Defer(new DrawCommand(DrawKind.Line, new Vector4(a, b.X, b.Y), new Vector4(thickness, 0, 0, 0), color))) return;
         if (!CanDraw(color) || !(thickness > 0)) return;
         Raylib.DrawLineEx(ToWindow(a), ToWindow(b), thickness, color.ToRaylib());
     }
 
     private bool CanDraw(Color color) => _inFrame && color.A > 0;
+
+    private static Vector4 Box(RectF r) => new(r.X, r.Y, r.Width, r.Height);
 
     private static float CornerRadius(RectF rect, float radius) =>
         float.IsFinite(radius) ? Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) / 2f) : 0f;

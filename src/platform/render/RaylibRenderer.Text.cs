@@ -39,6 +39,7 @@ public sealed partial class RaylibRenderer
 
     public void DrawText(int font, string text, Vector2 topLeft, float size, Color color)
     {
+        if (Defer(new DrawCommand(DrawKind.Text, new Vector4(topLeft, size, 0), default, color, font, text))) return;
         if (!CanDraw(color) || string.IsNullOrEmpty(text) || !(size > 0)) return;
         var p = ToWindow(topLeft);
         // Whole pixels keep filtered glyphs from smearing.

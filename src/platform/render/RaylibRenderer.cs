@@ -58,14 +58,16 @@ public sealed partial class RaylibRenderer : IRenderer
 
     public bool IsFocused => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
 
-    /// <summary>Frames per second the window waits for after each frame; 0 or less draws as fast as it can.</summary>
-    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(0, framesPerSecond));
-
     public void BeginFrame()
     {
         if (_inFrame) return;
         _frameView = ViewRect;
         _inFrame = true;
+        StartRecording();
+    }
+
+    private void BeginDrawing()
+    {
         Raylib.BeginDrawing();
         // raylib's 2D shapes do not keep one winding; culling is only for the 3D pass.
         Rlgl.DisableBackfaceCulling();
@@ -84,12 +86,10 @@ public sealed partial class RaylibRenderer : IRenderer
         Rlgl.ClearScreenBuffers();
     }
 
-    public void EndFrame()
+    private void Present()
     {
-        if (!_inFrame) return;
         Raylib.EndScissorMode();
         Raylib.EndDrawing();
-        _inFrame = false;
         // A frame without a camera shows black from the next frame on.
         if (!_sceneDrawn) _clearedView = Color.Black;
         _sceneDrawn = false;
@@ -108,6 +108,7 @@ public sealed partial class RaylibRenderer : IRenderer
     public unsafe bool SaveScreenshot(string path)
     {
         if (_disposed) return false;
+        if (_inFrame && !_live) GoLive();
         if (_inFrame) Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
