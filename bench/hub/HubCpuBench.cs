@@ -7,7 +7,7 @@ namespace PocketFour.Bench;
 
 /// <summary>
 /// CPU the hub costs in the real window at 60 frames a second, against an empty raylib window in the same window
-/// and run: rounds of each in turn, CPU of the whole process (software GL draws on worker threads too) over the
+/// and run, and against the hub with every frame drawn (as before unchanged frames were skipped): rounds of each in turn, CPU of the whole process (software GL draws on worker threads too) over the
 /// wall time. Target: the hub at most twice the empty window. Run it under Xvfb where there is no display.
 /// </summary>
 internal sealed class HubCpuBench : IBenchCase
@@ -55,17 +55,22 @@ internal sealed class HubCpuBench : IBenchCase
 
             Measure(HubFrame, 1.0); // the hub's start-up animations and first loads
             var hub = new List<(double Cores, double Fps, double GameThread)>();
+            var everyFrame = new List<(double Cores, double Fps, double GameThread)>();
             var empty = new List<(double Cores, double Fps, double GameThread)>();
             for (var round = 0; round < Rounds; round++)
             {
                 renderer.SetTargetFrameRate(60); // the renderer's own wait
                 hub.Add(Measure(HubFrame, seconds));
+                renderer.SkipUnchangedFrames = false;
+                everyFrame.Add(Measure(HubFrame, seconds));
+                renderer.SkipUnchangedFrames = true;
                 Raylib.SetTargetFPS(60); // raylib's wait, as a bare raylib program has it
                 empty.Add(Measure(EmptyFrame, seconds));
             }
 
             Console.WriteLine($"{Rounds} rounds of {seconds:0.#} s each, target 60 fps, {renderer.ViewRect.Width}×{renderer.ViewRect.Height}");
             Print("hub \"Star\"", hub);
+            Print("hub, every frame drawn", everyFrame);
             Print("empty window", empty);
             Verdict.AtMost("hub / empty window CPU", hub.Average(r => r.Cores) / empty.Average(r => r.Cores), TargetRatio, "x", "0.00");
         }
@@ -78,7 +83,7 @@ internal sealed class HubCpuBench : IBenchCase
     }
 
     private static void Print(string name, List<(double Cores, double Fps, double GameThread)> runs) =>
-        Console.WriteLine($"{name,-14} {runs.Average(r => r.Cores):F3} cores ({runs.Average(r => r.GameThread):F3} on the game thread) " +
+        Console.WriteLine($"{name,-22} {runs.Average(r => r.Cores):F3} cores ({runs.Average(r => r.GameThread):F3} on the game thread) " +
                           $"at {runs.Average(r => r.Fps):F1} fps  (runs: {string.Join(", ", runs.Select(r => r.Cores.ToString("F3")))})");
 
     /// <summary>Runs frames for <paramref name="seconds"/>: CPU cores used (all threads, and the game thread) and the frame rate.</summary>

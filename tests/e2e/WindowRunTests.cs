@@ -60,6 +60,50 @@ public sealed class WindowRunTests
         }
     }
 
+    /// <summary>
+    /// The window skips frames that would draw what it shows already: the hub's clock line still changes between two
+    /// screenshots a second apart, while the game tiles, which stand still, come out the same to the pixel.
+    /// </summary>
+    [Fact]
+    public void WindowRun_DrawsWhatChanges_AndKeepsWhatStands()
+    {
+        var wrapper = DisplayWrapper();
+        if (wrapper is null)
+        {
+            Assert.True(Environment.GetEnvironmentVariable("POCKETFOUR_REQUIRE_WINDOW") != "1",
+                "no DISPLAY and no xvfb-run, but POCKETFOUR_REQUIRE_WINDOW=1 asks for the window run");
+            return;
+        }
+
+        using var dir = new TempFolder();
+        var settings = dir.Write("settings.json", "{\"probe\": {\"address\": \"\"}}");
+        var (first, second, snapshot) = (dir.File("first.png"), dir.File("second.png"), dir.File("shot.json"));
+
+        var result = GameProcess.Run(wrapper, ["--seconds", "2.6", "--data-dir", dir.File("data"), "--settings", settings,
+            "--screenshot", first, "--at", "1.2", "--screenshot", second, "--at", "2.3", "--snapshot", snapshot, "--at", "1.2"]);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var (a, b) = (PngImage.Read(first), PngImage.Read(second));
+        var changed = 0;
+        for (var y = 0; y < a.Height; y++)
+        for (var x = 0; x < a.Width; x++)
+        {
+            if (a.Pixel(x, y) != b.Pixel(x, y)) changed++;
+        }
+
+        Assert.True(changed > 0, "the two screenshots a second apart are the same: the clock line was not drawn again");
+        foreach (var name in Tiles)
+        {
+            var rect = SnapshotFile.Widget(snapshot, o => o.GetProperty("name").GetString() == name)
+                .GetProperty("rect").EnumerateArray().Select(v => (int)v.GetDouble()).ToArray();
+            for (var y = rect[1]; y < rect[1] + rect[3]; y++)
+            for (var x = rect[0]; x < rect[0] + rect[2]; x++)
+            {
+                Assert.True(a.Pixel(x, y) == b.Pixel(x, y), $"{name} changed at {x},{y} though nothing moved it");
+            }
+        }
+    }
+
     private static (int R, int G, int B) Colour(JsonElement rgba)
     {
         var c = rgba.EnumerateArray().Select(v => v.GetInt32()).ToArray();

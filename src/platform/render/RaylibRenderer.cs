@@ -64,6 +64,7 @@ public sealed partial class RaylibRenderer : IRenderer
         _frameView = ViewRect;
         _inFrame = true;
         StartRecording();
+        if (!SkipUnchangedFrames) GoLive();
     }
 
     private void BeginDrawing()
