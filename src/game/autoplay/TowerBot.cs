@@ -21,7 +21,8 @@ public sealed class TowerBot : IBot
     /// <summary>How far from a strike height a cylinder's centre may be and still be hit.</summary>
     public const float Reach = 0.85f;
 
-    private const float SettleSeconds = 0.9f;
+    /// <summary>How long it watches after a shot before choosing the next: chains pop, loose cylinders fall, the rig steps.</summary>
+    private const float SettleSeconds = 1.8f;
 
     /// <summary>Degrees of turning one more touching cylinder of the colour is worth.</summary>
     private const float PatchWeight = 12f;

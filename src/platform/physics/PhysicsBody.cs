@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace PocketFour.Platform;
 
@@ -15,6 +16,9 @@ internal sealed class PhysicsBody
     private const float TeleportDistance = 2f;
 
     private readonly List<ShapeEntry> _shapes = new();
+    private JVector _passPosition;
+    private JQuaternion _passOrientation;
+    private bool _shapesChangedSincePass = true;
 
     public PhysicsBody(RigidBody body, GameObject obj, Rigidbody? owner)
     {
@@ -81,6 +85,18 @@ internal sealed class PhysicsBody
     {
         get => Body.AngularVelocity.ToNumerics();
         set => Body.AngularVelocity = value.ToJitter();
+    }
+
+    /// <summary>Whether the body moved, turned or changed its shapes since the last trigger pass.</summary>
+    public bool MovedSinceTriggerPass =>
+        _shapesChangedSincePass || Body.Position != _passPosition || Body.Orientation != _passOrientation;
+
+    /// <summary>Remembers the pose the trigger pass saw.</summary>
+    public void MarkTriggerPass()
+    {
+        _passPosition = Body.Position;
+        _passOrientation = Body.Orientation;
+        _shapesChangedSincePass = false;
     }
 
     /// <summary>Velocities we set to carry a kinematic body to its transform; cleared when it stops.</summary>
@@ -222,6 +238,7 @@ internal sealed class PhysicsBody
 
     private void ShapesChanged()
     {
+        _shapesChangedSincePass = true;
         UpdateMass();
         UpdateMaterial();
     }

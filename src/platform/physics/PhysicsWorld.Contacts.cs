@@ -127,7 +127,7 @@ public sealed partial class PhysicsWorld
                 if (proxy is not RigidBodyShape { RigidBody.Tag: PhysicsBody body } shape || body == trigger.Body) continue;
                 if (body.IsSimulated || (body.IsStatic && trigger.Body.IsStatic) || body.Find(shape) is not { } other) continue;
                 var pair = ColliderPair.Of(trigger.Collider, other.Collider);
-                if (!found.Contains(pair) && Overlaps(trigger, other)) found.Add(pair);
+                if (!found.Contains(pair) && (Still(trigger.Body, body) ? _inside.Contains(pair) : Overlaps(trigger, other))) found.Add(pair);
             }
 
             _proxies.Clear();
@@ -136,8 +136,10 @@ public sealed partial class PhysicsWorld
         // A pair inside last step that Jitter did not report (a body fell asleep, or woke too late to be tested).
         foreach (var pair in _inside)
         {
-            if (!found.Contains(pair) && pair.A.Entry is { } a && pair.B.Entry is { } b && Overlaps(a, b)) found.Add(pair);
+            if (!found.Contains(pair) && pair.A.Entry is { } a && pair.B.Entry is { } b && (Still(a.Body, b.Body) || Overlaps(a, b))) found.Add(pair);
         }
+
+        foreach (var body in _bodies) body.MarkTriggerPass();
 
         // Exits before enters, each in pair order: the sets' own order is the order threads found the pairs in.
         var first = _events.Count;
@@ -163,6 +165,12 @@ public sealed partial class PhysicsWorld
     {
         if (_events.Count - first > 1) _events.Sort(first, _events.Count - first, PhysicsEventOrder.Instance);
     }
+
+    /// <summary>
+    /// Neither body moved or changed its shapes since the last trigger pass, so whether their shapes overlap is what
+    /// it was then: a tower of locked cylinders in a zone that holds still costs no shape tests.
+    /// </summary>
+    private static bool Still(PhysicsBody a, PhysicsBody b) => !a.MovedSinceTriggerPass && !b.MovedSinceTriggerPass;
 
     private static bool Overlaps(ShapeEntry a, ShapeEntry b)
     {

@@ -43,6 +43,33 @@ public sealed class TriggerTests
         Assert.Equal(lines.Select(l => l.Replace("Zone", "Mover")), engine.Find("Zone")!.Log().Lines);
     }
 
+    /// <summary>Pairs of still bodies keep their answer from the last pass; a resized zone or a moved body is tested again.</summary>
+    [Fact]
+    public void LockedBodies_InAStillZone_StayInside_UntilTheZoneOrTheyChange()
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            var zone = Build.Body(scene, "Zone", Vector3.Zero, Motion.Kinematic, gravity: false);
+            zone.Collider().IsTrigger = true;
+            zone.Transform.LocalScale = new Vector3(4f, 1f, 4f);
+            Build.Body(scene, "Inside", new Vector3(1f, 0f, 0f), Motion.Kinematic, gravity: false);
+            Build.Body(scene, "Outside", new Vector3(5f, 0f, 0f), Motion.Kinematic, gravity: false);
+        });
+        engine.Frames(30);
+        var inside = engine.Find("Inside")!.Log();
+        var outside = engine.Find("Outside")!;
+        Assert.InRange(inside.Count("TriggerStay:Zone"), 24, 25); // 0.5 s of 0.02 s steps
+        Assert.Empty(outside.Log().Lines);
+
+        outside.Transform.Position = new Vector3(1f, 0f, 1f);
+        engine.Frames(2);
+        Assert.Equal(1, outside.Log().Count("TriggerEnter:Zone"));
+        engine.Find("Zone")!.Transform.LocalScale = new Vector3(0.5f, 1f, 0.5f);
+        engine.Frames(2);
+        Assert.Equal(1, inside.Count("TriggerExit:Zone"));
+        Assert.Equal(1, outside.Log().Count("TriggerExit:Zone"));
+    }
+
     [Fact]
     public void SleepingBody_InsideFixedTrigger_StaysInside()
     {
