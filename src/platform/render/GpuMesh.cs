@@ -7,7 +7,7 @@ namespace PocketFour.Platform;
 /// A mesh on the GPU with a buffer of per-copy data beside it (world matrix and colour, <see cref="InstanceData"/>),
 /// read by the shader once per copy: one instanced draw call places and colours every copy of a pass. Software GL
 /// pays a large price per draw call, and per vertex for anything the vertex shader looks up, so the copies' data
-/// comes in as attributes.
+/// comes in as attributes. Opaque copies that stand still are drawn merged instead (<see cref="StandingCopies"/>).
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
@@ -22,6 +22,10 @@ internal sealed unsafe class GpuMesh : IDisposable
     private bool _indexed;
     private int _elements;
     private InstanceData[] _staging = new InstanceData[16];
+    private readonly StandingCopies _standing = new();
+    private Vector3[] _positions = [];
+    private Vector3[] _normals = [];
+    private bool _opaqueMerged;
 
     public GpuMesh(Mesh mesh)
     {
@@ -56,6 +60,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         if (_version != _mesh.Version) Upload();
         if (_elements == 0 || Count == 0) return;
+        _opaqueMerged = _indexed && _standing.Take(_staging.AsSpan(0, OpaqueCount), _positions, _normals, _mesh.Indices, _elements);
+        if (_opaqueMerged && Count == OpaqueCount) return; // nothing drawn instanced this pass
         var bytes = Count * sizeof(InstanceData);
         fixed (InstanceData* data = _staging)
         {
@@ -86,6 +92,12 @@ internal sealed unsafe class GpuMesh : IDisposable
     public void Draw(int first, int count)
     {
         if (count <= 0 || _elements == 0) return;
+        if (_opaqueMerged && first == 0 && count == OpaqueCount)
+        {
+            _standing.Draw();
+            return;
+        }
+
         Rlgl.EnableVertexArray(_vao);
         if (first != 0) PointCopiesAt(first);
         if (_indexed) Rlgl.DrawVertexArrayElementsInstanced(0, _elements, null, count);
@@ -128,6 +140,8 @@ internal sealed unsafe class GpuMesh : IDisposable
             normals = Unroll(normals, indices, elements);
         }
 
+        _positions = positions;
+        _normals = normals;
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
         fixed (Vector3* p = positions) LoadAttribute(p, positions.Length * sizeof(Vector3), LitShader.PositionLocation);
@@ -159,6 +173,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private void Release()
     {
+        _standing.Release();
         if (_vao != 0) Rlgl.UnloadVertexArray(_vao);
         foreach (var buffer in _buffers) Rlgl.UnloadVertexBuffer(buffer);
         if (_copies != 0) Rlgl.UnloadVertexBuffer(_copies);
