@@ -46,7 +46,8 @@ internal sealed class TowerPlay : IDisposable
 
     /// <summary>
     /// Tunnelling: a cylinder's centre inside the platform's slab while the platform stands. Exploding: a cylinder
-    /// faster than anything a ball's push or a fall gives it, or far from the tower.
+    /// faster than anything a ball's push or a fall gives it (a fall from the tallest top to the platform reaches
+    /// 39 m/s), or far from the tower.
     /// </summary>
     private void Watch()
     {
@@ -60,7 +61,7 @@ internal sealed class TowerPlay : IDisposable
                              r > TowerScene.PlatformInner + 0.2f && r < TowerScene.PlatformOuter - 0.2f;
             if (platform && inPlatform) Faults.Add($"cylinder inside the platform at {p}");
             var speed = o.GetComponent<Rigidbody>()!.Velocity.Length();
-            if (p.Y > rend.FallHeight && (!(speed < 30f) || !(r < 30f))) Faults.Add($"cylinder exploding at {p}, {speed} m/s");
+            if (p.Y > rend.FallHeight && (!(speed < 45f) || !(r < 30f))) Faults.Add($"cylinder exploding at {p}, {speed} m/s");
         }
     }
 
