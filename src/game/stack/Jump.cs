@@ -33,6 +33,7 @@ public sealed class Jump : Component
 
     private Rigidbody? _body;
     private BoxCollider? _box;
+    private long _bouncedAtStep = -1;
     private MeshRenderer? _renderer;
     private Animator? _animator;
 
@@ -69,6 +70,9 @@ public sealed class Jump : Component
     {
         if (!Dod)
         {
+            // Landing across two segments touches both in one step: one bounce, one sound.
+            if (_bouncedAtStep != Time.FixedStepCount) Engine.Audio.Play(Sounds.StackBounce);
+            _bouncedAtStep = Time.FixedStepCount;
             StartRoutine(ENDDs());
             _animator?.SetTrigger("Jump");
             if (_body is not null) _body.Velocity = new Vector3(0f, BounceSpeed, 0f);
@@ -76,6 +80,7 @@ public sealed class Jump : Component
         }
 
         var touched = collision.GameObject;
+        Engine.Audio.Play(Sounds.StackSmash);
         Destroy(touched.Transform.Parent?.GameObject);
         if (touched.Name != FinishName) return;
         Stop = false;
@@ -127,9 +132,12 @@ public sealed class Jump : Component
 
     private void Break(GameObject segment)
     {
+        Engine.Audio.Play(Sounds.StackSmash);
         if (segment.Transform.Parent?.GameObject is not { } platform) return;
         if (platform.GetComponent<Rotate>() is { } spin)
         {
+            // Its other segments (and its falling pieces) may be entered too: the platform breaks with one sound.
+            if (!spin.ups) Engine.Audio.Play(Sounds.StackBreak);
             spin.ups = true;
             spin.st();
         }
@@ -155,6 +163,7 @@ public sealed class Jump : Component
         }
 
         if (_box is not null) _box.Enabled = false;
+        Engine.Audio.Play(Sounds.StackFail);
         StartRoutine(ffaa());
         Find(ObjectNames.DirectionalLight)?.GetComponent<maind>()?.levelfailed();
         Prefs.Add(PlayerKeys.Health, -1);
@@ -164,6 +173,7 @@ public sealed class Jump : Component
     {
         Stop = false;
         SetDrive(false);
+        Engine.Audio.Play(Sounds.StackFinish);
         Find(ObjectNames.DirectionalLight)?.GetComponent<maind>()?.levelFinished();
         StartRoutine(Winssd());
         Prefs.Add(PlayerKeys.WonCoins, Random.Range(3, 14));
