@@ -192,9 +192,14 @@ public sealed class MonetLife : Component
         if (Prefs.GetInt(PlayerKeys.Life) <= 0) Helt?.SetActive(true);
     }
 
+    /// <summary>"+N" for every bonus drawn, made once: a Stack build shows it once per breakable segment.</summary>
+    private static readonly string[] BonusTexts = Enumerable.Range(0, 13).Select(n => "+" + n).ToArray();
+
+    private static string BonusText(int coins) => (uint)coins < BonusTexts.Length ? BonusTexts[coins] : "+" + coins;
+
     private IEnumerator Lave()
     {
-        Laveshka?.GetComponentInChildren<Text>()?.SetText("+" + LaveCoin);
+        Laveshka?.GetComponentInChildren<Text>()?.SetText(BonusText(LaveCoin));
         Laveshka?.SetActive(true);
         yield return Wait.Seconds(2f);
         Prefs.Add(PlayerKeys.Coins, LaveCoin);

@@ -59,6 +59,30 @@ public sealed class PlacementTests
         }
     }
 
+    [Fact]
+    public void TriesCounter_SitsOnItsOwnPill_ClearOfTheBackButton_InTextThatStandsOutFromIt()
+    {
+        using var game = StackPlay.Enter();
+        var pill = Rect(game, "HealthPill");
+        Assert.False(Overlap(pill, Rect(game, "BackButton")), $"the tries pill {pill} crowds the back button");
+        var behind = game.Component<Image>("HealthPill").Color;
+        foreach (var label in new[] { "HealthCount", "HealthCaption" })
+        {
+            var rect = Rect(game, label);
+            Assert.True(rect.X >= pill.X && rect.Right <= pill.Right && rect.Y >= pill.Y && rect.Bottom <= pill.Bottom, $"{label} {rect} is off its pill {pill}");
+            Assert.True(Contrast(game.Component<Text>(label).Color, behind) >= 4.5, $"{label} hardly shows on its pill");
+        }
+    }
+
+    /// <summary>The usual contrast ratio of two colours: 1 (the same) to 21 (black on white).</summary>
+    private static double Contrast(Color a, Color b)
+    {
+        static double Channel(byte c) => c / 255.0 <= 0.03928 ? c / 255.0 / 12.92 : Math.Pow((c / 255.0 + 0.055) / 1.055, 2.4);
+        static double Luminance(Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        var (light, dark) = (Math.Max(Luminance(a), Luminance(b)), Math.Min(Luminance(a), Luminance(b)));
+        return (light + 0.05) / (dark + 0.05);
+    }
+
     private static RectF Rect(GameHost game, string name) => game.Engine.Ui.Describe(game.Object(name))!.Rect;
 
     private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;

@@ -52,8 +52,10 @@ public static class StackScene
     internal static void HealthCounter(Scene scene, GameObject canvas)
     {
         var refill = scene.Create("RegenerateHealth").AddComponent<RegenerateHealth>();
-        Label(canvas, "HealthCaption", "tries", 112, 350, 200, 60, 36, Palette.InkSoft.Lerp(Palette.Card, 0.5f), TextAnchor.MiddleLeft);
-        refill.Heal = Label(canvas, "HealthCount", "", 40, 350, 60, 60, 36, Palette.Card, TextAnchor.MiddleRight);
+        // On a pill of its own, as the other counters are: light text straight on a light sky hardly showed.
+        Box(canvas, "HealthPill", 40, 346, 230, 64, Palette.NightLight, 32f).RaycastTarget = false;
+        Label(canvas, "HealthCaption", "tries", 124, 348, 136, 60, 36, Palette.Card.Lerp(Palette.NightLight, 0.25f), TextAnchor.MiddleLeft);
+        refill.Heal = Label(canvas, "HealthCount", "", 52, 348, 62, 60, 36, Palette.Card, TextAnchor.MiddleRight);
     }
 
     private static GameObject BuildBall(Scene scene)
