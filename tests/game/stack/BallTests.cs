@@ -181,4 +181,22 @@ public sealed class StackBallTests
         Assert.True(game.Ball().Stop);
         Assert.Equal(["1111111"], game.Engine.Log.Lines.Skip(logged).Where(l => l is "1111111" or "33333"));
     }
+
+    [Fact]
+    public void PressWhileHiddenAfterAFail_LeavesTheBallWhereTheRebuildPutIt()
+    {
+        using var game = StackPlay.Enter();
+        game.FirstPlatform().Retag("Off");
+        game.Builder().ChinCi = 2;
+        game.Press();
+        game.Until(() => !game.Ball().Stop, 5);
+        game.Release();
+        // The rebuild at 3.2 s gives the ball back its play flag while it is still hidden, kinematic and without collider.
+        game.Seconds(3.3);
+        Assert.True(game.Ball().Stop);
+        var at = game.Object("Sphere").Transform.Position;
+        game.Press();
+        game.Seconds(0.3);
+        Assert.Equal(at, game.Object("Sphere").Transform.Position);
+    }
 }
