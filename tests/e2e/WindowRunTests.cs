@@ -16,14 +16,7 @@ public sealed class WindowRunTests
     [Fact]
     public void WindowRun_DrawsTheHub_WithEachGameTileInItsOwnColour_WhereTheSnapshotPutsIt()
     {
-        var wrapper = DisplayWrapper();
-        if (wrapper is null)
-        {
-            Assert.True(Environment.GetEnvironmentVariable("POCKETFOUR_REQUIRE_WINDOW") != "1",
-                "no DISPLAY and no xvfb-run, but POCKETFOUR_REQUIRE_WINDOW=1 asks for the window run");
-            Console.WriteLine("WindowRun skipped: no DISPLAY and no xvfb-run");
-            return;
-        }
+        if (WindowWrapper() is not { } wrapper) return;
 
         using var probe = LocalWebServer.Answering(200, "<title>online</title>");
         using var dir = new TempFolder();
@@ -67,13 +60,7 @@ public sealed class WindowRunTests
     [Fact]
     public void WindowRun_DrawsWhatChanges_AndKeepsWhatStands()
     {
-        var wrapper = DisplayWrapper();
-        if (wrapper is null)
-        {
-            Assert.True(Environment.GetEnvironmentVariable("POCKETFOUR_REQUIRE_WINDOW") != "1",
-                "no DISPLAY and no xvfb-run, but POCKETFOUR_REQUIRE_WINDOW=1 asks for the window run");
-            return;
-        }
+        if (WindowWrapper() is not { } wrapper) return;
 
         using var dir = new TempFolder();
         var settings = dir.Write("settings.json", "{\"probe\": {\"address\": \"\"}}");
@@ -123,6 +110,20 @@ public sealed class WindowRunTests
         }
 
         return all == 0 ? 0 : near / (double)all;
+    }
+
+    /// <summary>
+    /// How to open a window here (nothing, or xvfb-run); null, with a note, where neither can, unless
+    /// POCKETFOUR_REQUIRE_WINDOW=1 (CI) asks for the window run, which then fails.
+    /// </summary>
+    private static string[]? WindowWrapper()
+    {
+        var wrapper = DisplayWrapper();
+        if (wrapper is not null) return wrapper;
+        Assert.True(Environment.GetEnvironmentVariable("POCKETFOUR_REQUIRE_WINDOW") != "1",
+            "no DISPLAY and no xvfb-run, but POCKETFOUR_REQUIRE_WINDOW=1 asks for the window run");
+        Console.WriteLine("WindowRun skipped: no DISPLAY and no xvfb-run");
+        return null;
     }
 
     private static string[]? DisplayWrapper()
