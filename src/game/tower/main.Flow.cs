@@ -75,6 +75,7 @@ public sealed partial class main
 
     public IEnumerator Wins()
     {
+        Engine.Audio.Play(Sounds.TowerWin);
         rotatemona = true;
         HidePlay();
         yield return PanelTime;
@@ -89,6 +90,7 @@ public sealed partial class main
 
     public IEnumerator Fails()
     {
+        Engine.Audio.Play(Sounds.TowerFail);
         rotatemona = true;
         HidePlay();
         startbar = false;

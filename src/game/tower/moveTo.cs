@@ -19,6 +19,7 @@ public sealed class moveTo : Component
         rigidbody = GetComponent<Rigidbody>();
         Uppis();
         rigidbody?.AddForce(Transform.Up * Launch, ForceMode.Impulse);
+        Engine.Audio.Play(Sounds.TowerShot);
     }
 
     /// <summary>The pitch added for a tapped cylinder at distance <paramref name="d"/> from "Kim (1)".</summary>

@@ -70,6 +70,7 @@ public sealed class rend : Component
         if (GetComponent<MeshRenderer>() is { } look) look.Enabled = false;
         destroyed = 1;
         main.cylsLeft--;
+        ChainSound.Pop(Engine);
         StartRoutine(ENDD());
         destroyClosest();
     }
@@ -89,6 +90,7 @@ public sealed class rend : Component
         destroyed = 1;
         main.cylsLeft--;
         if (GetComponent<Click>() is { } click) click.mina = false;
+        ChainSound.Tumble(Engine);
         StartRoutine(ENDDs());
     }
 

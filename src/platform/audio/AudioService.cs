@@ -8,6 +8,7 @@ namespace PocketFour.Platform;
 public sealed class AudioService : IDisposable
 {
     public const int HistoryLength = 256;
+    public const int PendingLength = 32;
 
     // The music sits under the effects.
     private const float MusicVolume = 0.35f;
@@ -16,6 +17,9 @@ public sealed class AudioService : IDisposable
     private readonly Dictionary<string, int> _ids = new();
     private readonly string[] _history = new string[HistoryLength];
     private int _historyCount;
+    private readonly (string Name, double Due, float Volume)[] _pending = new (string, double, float)[PendingLength];
+    private int _pendingCount;
+    private double _now;
     private int? _loop;
     private bool _muted;
 
@@ -33,7 +37,9 @@ public sealed class AudioService : IDisposable
         {
             if (_muted == value) return;
             _muted = value;
-            if (_muted && _loop is { } loop) _device.Stop(loop);
+            if (!_muted) return;
+            if (_loop is { } loop) _device.Stop(loop);
+            _pendingCount = 0;
         }
     }
 
@@ -72,6 +78,16 @@ public sealed class AudioService : IDisposable
         PlayedCount++;
     }
 
+    /// <summary>
+    /// Plays a sound <paramref name="seconds"/> of real time from now (a run of pops that should be heard one after
+    /// another). At most <see cref="PendingLength"/> wait at once; later ones are dropped.
+    /// </summary>
+    public void PlayLater(string name, double seconds, float volume = 1f)
+    {
+        if (_muted || _pendingCount == PendingLength || !_ids.ContainsKey(name)) return;
+        _pending[_pendingCount++] = (name, _now + seconds, volume);
+    }
+
     /// <summary>Plays <paramref name="name"/> over and over until <see cref="StopLoop"/> (one loop at a time).</summary>
     public void PlayLoop(string name)
     {
@@ -89,9 +105,20 @@ public sealed class AudioService : IDisposable
         Loop = null;
     }
 
-    /// <summary>Once a frame: starts the loop again when it has run out.</summary>
-    internal void Update()
+    /// <summary>Once a frame, at <paramref name="now"/> seconds of real time: plays what is due, and starts the loop again when it has run out.</summary>
+    internal void Update(double now)
     {
+        _now = now;
+        // Due sounds play in the order they were asked for; the rest keep their order.
+        var kept = 0;
+        for (var i = 0; i < _pendingCount; i++)
+        {
+            if (_pending[i].Due > now) _pending[kept++] = _pending[i];
+            else Play(_pending[i].Name, _pending[i].Volume);
+        }
+
+        _pendingCount = kept;
+
         if (_muted || _loop is not { } loop || _device.IsPlaying(loop)) return;
         _device.Play(loop, MusicVolume);
     }

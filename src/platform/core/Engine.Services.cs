@@ -45,7 +45,7 @@ public sealed partial class Engine
     private void UpdateServices()
     {
         Ads.Update(Time.UnscaledTotal);
-        Audio.Update();
+        Audio.Update(Time.UnscaledTotal);
     }
 
     private void DisposeServices()

@@ -55,18 +55,18 @@ public sealed class AudioServiceTests
         var audio = new AudioService(device, new Log(null, echo: false));
         audio.Add("music", Blip);
         audio.PlayLoop("music");
-        audio.Update();
+        audio.Update(0);
         device.Playing = true;
-        audio.Update();
+        audio.Update(0);
         device.Playing = false;
-        audio.Update();
+        audio.Update(0);
         Assert.Equal(2, device.Calls.Count(c => c.Call == "play"));
 
         audio.Muted = true;
-        audio.Update();
+        audio.Update(0);
         Assert.Equal(("stop", 0), device.Calls[^1]);
         audio.Muted = false;
-        audio.Update();
+        audio.Update(0);
         Assert.Equal(("play", 0), device.Calls[^1]);
         Assert.Empty(audio.Played); // the loop is not an effect
     }
@@ -88,5 +88,29 @@ public sealed class AudioServiceTests
         engine.Audio.Add("a", Blip);
         engine.Audio.Play("a");
         Assert.Equal(["a"], engine.Audio.Played);
+    }
+
+    [Fact]
+    public void PlayLater_PlaysWhenDue_InTheOrderAsked_AndMutingDropsWhatWaits()
+    {
+        var audio = new AudioService(new RecordingDevice(), new Log(null, echo: false));
+        audio.Add("a", Blip);
+        audio.Add("b", Blip);
+        audio.Update(10);
+        audio.PlayLater("b", 0.2);
+        audio.PlayLater("a", 0.1);
+        audio.PlayLater("b", 0.1);
+        audio.Update(10.05);
+        Assert.Empty(audio.Played);
+        audio.Update(10.15);
+        Assert.Equal(["a", "b"], audio.Played);
+        audio.Update(10.25);
+        Assert.Equal(["a", "b", "b"], audio.Played);
+
+        audio.PlayLater("a", 0.1);
+        audio.Muted = true;
+        audio.Muted = false;
+        audio.Update(11);
+        Assert.Equal(3, audio.PlayedCount);
     }
 }
