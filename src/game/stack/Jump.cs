@@ -59,6 +59,8 @@ public sealed class Jump : Component
         }
 
         if (Input.PointerUp || Input.GetKeyUp(Key.Space)) SetDrive(false);
+        // A release that an advert on screen took is never seen as one: a drive with nothing held any more ends too.
+        else if (Den && !Input.PointerHeld && !Input.GetKey(Key.Space)) SetDrive(false);
     }
 
     protected override void FixedUpdate()

@@ -199,4 +199,26 @@ public sealed class StackBallTests
         game.Seconds(0.3);
         Assert.Equal(at, game.Object("Sphere").Transform.Position);
     }
+
+    [Fact]
+    public void LettingGoWhileTheFailsInterstitialCoversTheScreen_StillEndsTheDrive()
+    {
+        using var game = StackPlay.Enter();
+        game.FirstPlatform().Retag("Off");
+        game.Builder().ChinCi = 2;
+        game.Press();
+        game.Until(() => !game.Ball().Stop, 5);
+        game.Release();
+        game.Seconds(3.5);
+        foreach (var platform in game.Platforms()) platform.Retag("On");
+        game.Until(() => game.Ball().Stop, 2);
+        // Holding when the interstitial comes up at the end of the fail: the advert takes the release.
+        game.Press();
+        game.Until(() => game.ShownAdvert("interstitial") is not null, 3);
+        Assert.True(game.Ball().Driving);
+        game.Release();
+        game.Frames(2);
+        Assert.False(game.Ball().Driving);
+        Assert.False(game.Component<BoxCollider>("Sphere").IsTrigger);
+    }
 }
