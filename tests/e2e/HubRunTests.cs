@@ -9,8 +9,10 @@ public sealed class HubRunTests
     {
         using var probe = LocalWebServer.Answering(200, "<title>online</title>");
         using var dir = new TempFolder();
+        // The probe's time-out is wall-clock time: a loaded machine must still get the local page's answer in it, or
+        // the Offline panel would cover the hub before the scripted tap.
         var settings = dir.Write("settings.json",
-            "{\"probe\": {\"address\": \"" + probe.Address + "\", \"marker\": \"online\", \"timeoutSeconds\": 2}}");
+            "{\"probe\": {\"address\": \"" + probe.Address + "\", \"marker\": \"online\", \"timeoutSeconds\": 10}}");
         var data = dir.File("data");
         var look = GameProcess.Run("--headless", "--frames", "10", "--data-dir", dir.File("look"), "--settings", settings,
             "--snapshot", dir.File("look.json"), "--at", "0.1");

@@ -54,7 +54,8 @@ internal sealed class GameHost : IDisposable
 
     /// <summary>
     /// Settings for tests: the probe answered by a local page, adverts that load after 0.5 s. The probe's time-out
-    /// runs on the wall clock, so it is long enough that a loaded machine still gets the local page's answer in time.
+    /// runs on the wall clock, so it is long enough that a loaded machine still gets the local page's answer in time:
+    /// a probe that timed out would put the Offline panel over the hub's buttons in the middle of a test.
     /// </summary>
     public static string DefaultSettings(double fillRate = 1.0, double delayMin = 0.5, double delayMax = 0.5, bool fail = false,
         string? probe = null)
