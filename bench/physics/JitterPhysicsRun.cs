@@ -29,6 +29,7 @@ internal sealed class JitterPhysicsRun : INarrowPhaseFilter
     {
         _threaded = physicsCase.Threaded;
         _world.AllowDeactivation = physicsCase.Sleep;
+        _world.SolveMode = physicsCase.Threaded ? SolveMode.Regular : SolveMode.Deterministic; // as the engine picks
         _world.Gravity = new JVector(0f, -9.81f, 0f);
         _world.NarrowPhaseFilter = this;
         Fixed(new BoxShape(J(PhysicsLayout.FloorSize)), PhysicsLayout.FloorPosition);

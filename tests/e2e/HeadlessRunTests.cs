@@ -5,6 +5,30 @@ namespace PocketFour.E2E.Tests;
 
 public sealed class HeadlessRunTests
 {
+    /// <summary>
+    /// Two processes playing the Tower headless with one seed (the bot shooting, the tower's cylinders falling) end
+    /// with every object in the same place to the last digit the snapshot keeps: physics repeats across processes.
+    /// </summary>
+    [Fact]
+    public void HeadlessTower_PlayedTwiceWithOneSeed_EndsTheSame()
+    {
+        using var dir = new TempFolder();
+        var places = new List<List<string>>();
+        foreach (var run in new[] { "a", "b" })
+        {
+            var shot = dir.File(run + ".json");
+            var result = GameProcess.Run("--headless", "--scene", "GameScense", "--autoplay", "--seed", "3", "--seconds", "8",
+                "--data-dir", dir.File("data-" + run), "--snapshot", shot, "--at", "8");
+            Assert.True(result.ExitCode == 0, result.ToString());
+            using var doc = JsonDocument.Parse(File.ReadAllText(shot));
+            places.Add(doc.RootElement.GetProperty("objects").EnumerateArray()
+                .Select(o => $"{o.GetProperty("name")} {o.GetProperty("position")} {o.GetProperty("rotation")}").ToList());
+        }
+
+        Assert.True(places[0].Count > 100, $"only {places[0].Count} objects: the Tower did not load");
+        Assert.Equal(places[0], places[1]);
+    }
+
     [Fact]
     public void HeadlessRun_WritesSnapshots_OfEveryObject()
     {

@@ -29,8 +29,9 @@ public sealed class EngineOptions
 
     /// <summary>
     /// Whether physics steps may run on Jitter's worker threads, which they do while enough bodies are awake for it
-    /// to pay. A threaded step does not give the same result twice (the library solves in whatever order its threads
-    /// reach), so tests and headless runs leave this off. Callbacks come on the game thread in the same order either way.
+    /// to pay, with the library's faster solver, whose results differ from run to run. Off (tests, headless runs),
+    /// steps take the library's deterministic solver: the same seed and input give the same result in any process.
+    /// Callbacks come on the game thread in the same order either way.
     /// </summary>
     public bool ThreadedPhysics { get; init; }
 

@@ -43,7 +43,13 @@ public sealed partial class PhysicsWorld
         _log = log;
         _errors = errors;
         _threaded = threaded;
-        _world = new World { Gravity = new Vector3(0f, -9.81f, 0f).ToJitter() };
+        // The library's regular solver, even on one thread, ends a pile of bodies differently in another process
+        // (measured); runs that must repeat (headless, tests) take its deterministic one, threaded or not alike.
+        _world = new World
+        {
+            Gravity = new Vector3(0f, -9.81f, 0f).ToJitter(),
+            SolveMode = _threaded ? SolveMode.Regular : SolveMode.Deterministic,
+        };
         _world.NarrowPhaseFilter = _filter;
         _onBeginCollide = OnBeginCollide;
         _onEndCollide = OnEndCollide;
