@@ -25,7 +25,7 @@ public sealed class TowerBot : IBot
     private const float SettleSeconds = 1.8f;
 
     /// <summary>Degrees of turning one more touching cylinder of the colour is worth.</summary>
-    private const float PatchWeight = 12f;
+    private const float PatchWeight = 25f;
 
     /// <summary>Degrees of turning one more cylinder standing over the target (it falls once the target goes) is worth.</summary>
     private const float AboveWeight = 8f;
@@ -37,6 +37,7 @@ public sealed class TowerBot : IBot
     private Vector2 _at;
     private Vector2 _dragTo;
     private int _dragFrames;
+    private int _fruitlessTurns;
 
     public void Poll(Engine engine, InputState state, InputContext context)
     {
@@ -75,10 +76,16 @@ public sealed class TowerBot : IBot
         if (rig is null || camera is null || preview is null) return;
         if (!Choose(engine, rig.Transform, preview.Color, out var best, out var turn))
         {
-            // Nothing in reach: turn a little and look again.
+            // Nothing in reach: turn a little and look again; after a full turn, shoot at what is nearest anyway.
             turn = 40f;
-            best = default;
+            if (++_fruitlessTurns > 9 && Nearest(engine, camera.Transform.Position) is { } any)
+            {
+                best = any;
+                turn = 0f;
+            }
         }
+
+        if (MathF.Abs(turn) <= FrontAngle) _fruitlessTurns = 0;
 
         if (MathF.Abs(turn) <= FrontAngle)
         {
@@ -164,6 +171,25 @@ public sealed class TowerBot : IBot
         }
 
         return found;
+    }
+
+    /// <summary>The shown cylinder nearest the camera, if any is left.</summary>
+    private static Vector3? Nearest(Engine engine, Vector3 eye)
+    {
+        Vector3? best = null;
+        var bestDistance = float.MaxValue;
+        var objects = engine.AllObjects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.Name != main.CylinderName || !o.ActiveInHierarchy || o.GetComponent<MeshRenderer>() is not { Enabled: true }) continue;
+            var d = Vector3.DistanceSquared(o.Transform.Position, eye);
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = o.Transform.Position;
+        }
+
+        return best;
     }
 
     /// <summary>Seen cylinders of the colour within a touch of this one (the one itself included).</summary>
