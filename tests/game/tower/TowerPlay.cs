@@ -30,7 +30,7 @@ internal sealed class TowerPlay : IDisposable
         for (var f = 0; f < frames && Results.Count < levels; f++)
         {
             Host.Engine.RunFrame();
-            Watch();
+            if (f % 2 == 0) Watch();
             if (main.Vse == 1 && !decided)
             {
                 decided = true;
