@@ -18,6 +18,7 @@ internal sealed class TowerJitterCopy
     public TowerJitterCopy(Engine engine)
     {
         _world.Gravity = engine.Physics.Gravity.ToJ();
+        _world.SolveMode = engine.Options.ThreadedPhysics ? SolveMode.Regular : SolveMode.Deterministic; // as the engine picks
         foreach (var obj in engine.AllObjects)
         {
             if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
