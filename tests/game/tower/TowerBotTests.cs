@@ -5,7 +5,7 @@ public sealed class TowerBotTests
 {
     /// <summary>
     /// Headless runs are reproducible, so one seed's play is fixed: with seed 7 the bot wins level indexes 0 to 4,
-    /// each at its first try. (Over seeds 1–8 it wins level index 0 at about one try in six, 1–4 at every try.)
+    /// each at its first try. (Over seeds 1–8 it wins level index 0 at eight tries in nine.)
     /// </summary>
     [Fact]
     public void Bot_WinsLevelIndexes0To4_WithNoCylinderTunnellingOrExploding()

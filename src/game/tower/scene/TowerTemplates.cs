@@ -18,10 +18,11 @@ public static class TowerTemplates
 
     /// <summary>
     /// Light and slippery: a ball knocks what it meets off the ring, and cylinders whose support is gone slide off
-    /// rather than settle in the gap (tuned with the bot: heavier or rougher towers leave stacks standing).
+    /// rather than settle in the gap (tuned with the bot over eight seeds: at friction 0.1 it won level 1 at one try
+    /// in seven, stacks standing in the gaps; at 0.02 with three balls; at 0.035 at most tries, with one to five left).
     /// </summary>
     public const float CylinderMass = 0.12f;
-    public const float CylinderFriction = 0.1f;
+    public const float CylinderFriction = 0.035f;
 
     /// <summary>
     /// The collider's radius in the template's own space, under the drawn 0.5: scaled by the scene's 1.0 it leaves
