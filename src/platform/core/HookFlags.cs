@@ -15,6 +15,9 @@ internal enum HookFlags
 
     /// <summary>OnCollisionEnter or OnCollisionExit: only pairs with such a receiver have their contacts copied.</summary>
     Collision = 16,
+
+    /// <summary>OnTriggerStay: called for every pair inside a trigger each step, so only types that override it are.</summary>
+    TriggerStay = 32,
 }
 
 /// <summary>Finds a type's <see cref="HookFlags"/> once and remembers them.</summary>
@@ -33,6 +36,7 @@ internal static class HookTable
         if (Overrides(type, nameof(Component.OnApplicationPause), typeof(bool))) flags |= HookFlags.Pause;
         if (Overrides(type, nameof(Component.OnCollisionEnter), typeof(Collision)) ||
             Overrides(type, nameof(Component.OnCollisionExit), typeof(Collision))) flags |= HookFlags.Collision;
+        if (Overrides(type, nameof(Component.OnTriggerStay), typeof(Collider))) flags |= HookFlags.TriggerStay;
         return flags;
     }
 

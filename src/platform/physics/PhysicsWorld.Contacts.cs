@@ -25,7 +25,7 @@ public sealed partial class PhysicsWorld
     {
         if (!TryPair(arbiter, out var a, out var b)) return;
         if (!_touching.Add(ColliderPair.Of(a.Collider, b.Collider))) return; // both bodies report it
-        if (!HearsCollisions(a.Collider) && !HearsCollisions(b.Collider))
+        if (!Hears(a.Collider, HookFlags.Collision) && !Hears(b.Collider, HookFlags.Collision))
         {
             // Pieces knocking together with nothing listening: the pair is kept, its contacts are not copied.
             _events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, a.Collider, b.Collider));

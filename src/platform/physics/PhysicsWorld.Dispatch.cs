@@ -26,13 +26,17 @@ public sealed partial class PhysicsWorld
         try
         {
             foreach (var e in _dispatching) Deliver(e);
-            _stays.AddRange(_inside);
+            foreach (var pair in _inside)
+            {
+                if (Hears(pair.A, HookFlags.TriggerStay) || Hears(pair.B, HookFlags.TriggerStay)) _stays.Add(pair);
+            }
+
             if (_stays.Count > 1) _stays.Sort(PhysicsEventOrder.Instance);
             foreach (var pair in _stays)
             {
                 // A callback above may have ended the pair (a raycast applies pending removals).
                 if (!_inside.Contains(pair)) continue;
-                CallBoth(pair.A, pair.B, _triggerStay, nameof(Component.OnTriggerStay));
+                CallBoth(pair.A, pair.B, _triggerStay, nameof(Component.OnTriggerStay), HookFlags.TriggerStay);
             }
         }
         finally
@@ -58,35 +62,35 @@ public sealed partial class PhysicsWorld
                 var enter = e.Kind == PhysicsEventKind.CollisionEnter;
                 var hook = enter ? _collisionEnter : _collisionExit;
                 var name = enter ? nameof(Component.OnCollisionEnter) : nameof(Component.OnCollisionExit);
-                if (HearsCollisions(e.A)) CallCollision(e.A, new Collision(e.B, Contacts(e.Points, -e.Normal), e.RelativeVelocity), hook, name);
-                if (HearsCollisions(e.B)) CallCollision(e.B, new Collision(e.A, Contacts(e.Points, e.Normal), -e.RelativeVelocity), hook, name);
+                if (Hears(e.A, HookFlags.Collision)) CallCollision(e.A, new Collision(e.B, Contacts(e.Points, -e.Normal), e.RelativeVelocity), hook, name);
+                if (Hears(e.B, HookFlags.Collision)) CallCollision(e.B, new Collision(e.A, Contacts(e.Points, e.Normal), -e.RelativeVelocity), hook, name);
                 break;
         }
     }
 
-    private void CallBoth(Collider a, Collider b, Action<Component> hook, string name)
+    private void CallBoth(Collider a, Collider b, Action<Component> hook, string name, HookFlags only = HookFlags.None)
     {
         _hookCollider = b;
-        CallReceivers(a, hook, name);
+        CallReceivers(a, hook, name, only);
         _hookCollider = a;
-        CallReceivers(b, hook, name);
+        CallReceivers(b, hook, name, only);
     }
 
-    /// <summary>Whether a component on the collider's object, or on its body's object, has a collision hook.</summary>
-    private static bool HearsCollisions(Collider collider)
+    /// <summary>Whether a component on the collider's object, or on its body's object, has one of these hooks.</summary>
+    private static bool Hears(Collider collider, HookFlags hooks)
     {
         if (collider.GameObjectOrNull is not { } obj) return false;
-        if (HasCollisionHook(obj)) return true;
+        if (HasHook(obj, hooks)) return true;
         var owner = collider.Entry?.Body.Object;
-        return owner is not null && owner != obj && HasCollisionHook(owner);
+        return owner is not null && owner != obj && HasHook(owner, hooks);
     }
 
-    private static bool HasCollisionHook(GameObject obj)
+    private static bool HasHook(GameObject obj, HookFlags hooks)
     {
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if ((components[i].Hooks & HookFlags.Collision) != 0) return true;
+            if ((components[i].Hooks & hooks) != 0) return true;
         }
 
         return false;
@@ -98,19 +102,25 @@ public sealed partial class PhysicsWorld
         CallReceivers(receiver, hook, name);
     }
 
-    private void CallReceivers(Collider receiver, Action<Component> hook, string name)
+    private void CallReceivers(Collider receiver, Action<Component> hook, string name, HookFlags only = HookFlags.None)
     {
         var obj = receiver.GameObjectOrNull;
         if (obj is null) return;
-        CallObject(obj, hook, name);
+        CallObject(obj, hook, name, only);
         var owner = receiver.Entry?.Body.Object;
-        if (owner is not null && owner != obj) CallObject(owner, hook, name);
+        if (owner is not null && owner != obj) CallObject(owner, hook, name, only);
     }
 
-    private void CallObject(GameObject obj, Action<Component> hook, string name)
+    /// <summary>Calls the hook on the object's components; with <paramref name="only"/> set, on those whose type overrides it (the rest do nothing).</summary>
+    private void CallObject(GameObject obj, Action<Component> hook, string name, HookFlags only = HookFlags.None)
     {
         if (!obj.ActiveInHierarchy) return;
-        _receivers.AddRange(obj.Components);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (only == HookFlags.None || (components[i].Hooks & only) != 0) _receivers.Add(components[i]);
+        }
+
         try
         {
             foreach (var c in _receivers)
