@@ -96,6 +96,7 @@ public sealed partial class PhysicsWorld
             if (pair.Involves(c)) _pairScratch.Add(pair);
         }
 
+        if (_pairScratch.Count > 0) _staysStale = true;
         EndScratchPairs(_inside, PhysicsEventKind.TriggerExit);
     }
 
@@ -143,6 +144,7 @@ public sealed partial class PhysicsWorld
 
         // Exits before enters, each in pair order: the sets' own order is the order threads found the pairs in.
         var first = _events.Count;
+        var exitsFrom = first;
         foreach (var pair in _inside)
         {
             if (!found.Contains(pair)) _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, pair.A, pair.B));
@@ -156,6 +158,7 @@ public sealed partial class PhysicsWorld
         }
 
         SortEventsFrom(first);
+        if (_events.Count != exitsFrom) _staysStale = true;
         (_inside, _found) = (found, _inside);
         _found.Clear();
     }

@@ -15,7 +15,9 @@ public sealed partial class PhysicsWorld
     private readonly Action<Component> _collisionEnter;
     private readonly Action<Component> _collisionExit;
     private readonly List<Component> _receivers = new();
+    /// <summary>The pairs inside triggers in pair order; sorted again only once a pair has entered or left (a still zone full of locked pieces keeps its set).</summary>
     private readonly List<ColliderPair> _stays = new();
+    private bool _staysStale = true;
     private List<PhysicsEvent> _dispatching = new();
     private Collider? _hookCollider;
     private Collision? _hookCollision;
@@ -26,23 +28,24 @@ public sealed partial class PhysicsWorld
         try
         {
             foreach (var e in _dispatching) Deliver(e);
-            foreach (var pair in _inside)
+            if (_staysStale)
             {
-                if (Hears(pair.A, HookFlags.TriggerStay) || Hears(pair.B, HookFlags.TriggerStay)) _stays.Add(pair);
+                _staysStale = false;
+                _stays.Clear();
+                _stays.AddRange(_inside);
+                if (_stays.Count > 1) _stays.Sort(PhysicsEventOrder.Instance);
             }
 
-            if (_stays.Count > 1) _stays.Sort(PhysicsEventOrder.Instance);
             foreach (var pair in _stays)
             {
                 // A callback above may have ended the pair (a raycast applies pending removals).
-                if (!_inside.Contains(pair)) continue;
+                if (!_inside.Contains(pair) || (!Hears(pair.A, HookFlags.TriggerStay) && !Hears(pair.B, HookFlags.TriggerStay))) continue;
                 CallBoth(pair.A, pair.B, _triggerStay, nameof(Component.OnTriggerStay), HookFlags.TriggerStay);
             }
         }
         finally
         {
             _dispatching.Clear();
-            _stays.Clear();
             _hookCollider = null;
             _hookCollision = null;
         }
