@@ -3,20 +3,20 @@ using System.Runtime.InteropServices;
 namespace PocketFour.Platform.Tests;
 
 /// <summary>Whatever stands where prefs.json should be, the start neither hangs nor eats memory.</summary>
-public sealed partial class PreferenceStoreSpecialFileTests
+public sealed partial class PreferenceStoreOddFileTests
 {
     private const string GoodBackup = """{"ints": {"CoinsM": 5230, "InstaChik": 17}}""";
 
-    public static TheoryData<string> Specials => new() { "pipe", "link to /dev/zero", "50 MB file", "folder" };
+    public static TheoryData<string> OddFiles => new() { "pipe", "link to /dev/zero", "50 MB file", "folder" };
 
     [Theory]
-    [MemberData(nameof(Specials))]
-    public void Load_SetsTheEntryAsideUnread_AndRestoresTheBackup(string special)
+    [MemberData(nameof(OddFiles))]
+    public void Load_SetsTheEntryAsideUnread_AndRestoresTheBackup(string kind)
     {
         if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempDir();
         var path = dir.File("prefs.json");
-        Make(special, path);
+        Make(kind, path);
         File.WriteAllText(dir.File("prefs.json.bak"), GoodBackup);
         var log = new Log(null, false);
 
@@ -50,9 +50,9 @@ public sealed partial class PreferenceStoreSpecialFileTests
         Assert.Equal(5230, prefs.GetInt("CoinsM"));
     }
 
-    private static void Make(string special, string path)
+    private static void Make(string kind, string path)
     {
-        switch (special)
+        switch (kind)
         {
             case "pipe":
                 Assert.Equal(0, MakeFifo(path, 0x1B6));
