@@ -12,7 +12,6 @@ internal sealed class PhysicsBench : IBenchCase
     /// <summary>Long enough for the code run only at bounces to be compiled at full optimisation.</summary>
     private const int WarmupSteps = 2000;
     private const int BallDropSteps = 500;
-    private const double RatioTarget = 1.25;
 
     /// <summary>38 rings of 11: the 418 cylinders of the Tower's largest level.</summary>
     private const int TowerRings = 38;
@@ -38,7 +37,7 @@ internal sealed class PhysicsBench : IBenchCase
             theirs.Print("jitter");
             Console.WriteLine($"  scene  : ball zone entered {engine.BallZoneEnters}x, foot zone stays {engine.FootZoneStays / (double)(steps + WarmupSteps):F1} a step, " +
                               $"cylinders upright {engine.Upright}/{c.Cylinders} (jitter alone {direct.Upright}/{c.Cylinders})");
-            met &= Verdict.AtMost("  engine / jitter, mean", ours.Mean / theirs.Mean, RatioTarget, "x", "0.00");
+            met &= Verdict.AtMost("  engine / jitter, mean", ours.Mean / theirs.Mean, StepComparison.RatioTarget, "x", "0.00");
         }
 
         var towerSteps = Math.Max(50, steps / 8);
@@ -57,8 +56,8 @@ internal sealed class PhysicsBench : IBenchCase
             }
 
             Console.WriteLine($"  threads: the engine's step {figures[0].Mean / figures[1].Mean:F2}x faster threaded (jitter alone {figures[2].Mean / figures[3].Mean:F2}x)");
-            met &= Verdict.AtMost("  engine / jitter on one thread, mean", figures[0].Mean / figures[2].Mean, RatioTarget, "x", "0.00");
-            met &= Verdict.AtMost("  engine / jitter threaded, mean", figures[1].Mean / figures[3].Mean, RatioTarget, "x", "0.00");
+            met &= Verdict.AtMost("  engine / jitter on one thread, mean", figures[0].Mean / figures[2].Mean, StepComparison.RatioTarget, "x", "0.00");
+            met &= Verdict.AtMost("  engine / jitter threaded, mean", figures[1].Mean / figures[3].Mean, StepComparison.RatioTarget, "x", "0.00");
         }
         finally
         {

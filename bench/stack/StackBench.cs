@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using PocketFour.Game;
 using PocketFour.Platform;
 
@@ -19,7 +18,6 @@ internal sealed class StackBench : IBenchCase
     private const int Steps = 3000;
     private const double WindowWarmUpSeconds = 2;
     private const double WindowSeconds = 20;
-    public const double RatioTarget = 1.25;
 
     public string Name => "stack";
 
@@ -56,30 +54,13 @@ internal sealed class StackBench : IBenchCase
         engine.RunFrame();
         var direct = new StackPhysicsRun(engine);
         var platforms = engine.FindAllWithTag(StackTemplates.PlatformTag);
-        var ours = new double[Steps];
-        var theirs = new double[Steps];
-        for (var i = -Steps / 3; i < Steps; i++)
-        {
-            // The column turns as the frames turn it (1.6° a frame, 60 frames for 50 steps), before each step.
-            foreach (var p in platforms) p.Transform.Rotate(0f, Rotate.DegreesPerFrame * 1.2f, 0f);
-            var a = Time(() =>
+        // The column turns as the frames turn it (1.6° a frame, 60 frames for 50 steps), before each step.
+        return StepComparison.Run(engine, () => direct.Step(Rotate.DegreesPerFrame * 1.2f), Steps,
+            $"{direct.Bodies} bodies (every segment with a collider, kinematic and turning; the ball dynamic)",
+            () =>
             {
-                engine.Objects.RunFixedUpdate();
-                engine.Physics.Step(GameTime.FixedStep);
+                foreach (var p in platforms) p.Transform.Rotate(0f, Rotate.DegreesPerFrame * 1.2f, 0f);
             });
-            var b = Time(() => direct.Step(Rotate.DegreesPerFrame * 1.2f));
-            if (i < 0) continue;
-            ours[i] = a;
-            theirs[i] = b;
-        }
-
-        Array.Sort(ours);
-        Array.Sort(theirs);
-        var ratio = ours.Average() / theirs.Average();
-        Console.WriteLine($"physics: {Steps} steps of {direct.Bodies} bodies (every segment with a collider, kinematic and turning; the ball dynamic), single-threaded");
-        Console.WriteLine($"  engine : mean {ours.Average():F3} ms  p99 {ours[(int)(Steps * 0.99)]:F3} ms");
-        Console.WriteLine($"  jitter : mean {theirs.Average():F3} ms  p99 {theirs[(int)(Steps * 0.99)]:F3} ms");
-        return Verdict.AtMost("physics step, engine / Jitter2 alone", ratio, RatioTarget, "x", "0.000");
     }
 
     private static bool Window()
@@ -89,12 +70,5 @@ internal sealed class StackBench : IBenchCase
         Console.WriteLine($"window: {window.Frames} frames in {window.Seconds:0.0} s, uncapped, bot playing; frame mean {window.MeanMs:0.000} ms, " +
                           $"p99 {window.P99Ms:0.000} ms; level {maind.level} at the end");
         return Verdict.AtLeast("window fps", window.FramesPerSecond, WindowFigures.FpsTarget, " fps");
-    }
-
-    private static double Time(Action step)
-    {
-        var start = Stopwatch.GetTimestamp();
-        step();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 }

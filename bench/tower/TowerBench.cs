@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using PocketFour.Game;
 using PocketFour.Platform;
 
@@ -66,35 +65,7 @@ internal sealed class TowerBench : IBenchCase
         using var engine = Playing();
         for (var i = 0; i < 300; i++) engine.RunFrame(); // a few shots in: cylinders falling, the band awake
         var direct = new TowerJitterCopy(engine);
-        var ours = new double[Steps];
-        var theirs = new double[Steps];
-        for (var i = -Steps / 3; i < Steps; i++)
-        {
-            // Alternate who goes first, so neither always runs with the other's data in the cache.
-            double a, b;
-            if ((i & 1) == 0)
-            {
-                a = Time(() => Step(engine));
-                b = Time(direct.Step);
-            }
-            else
-            {
-                b = Time(direct.Step);
-                a = Time(() => Step(engine));
-            }
-
-            if (i < 0) continue;
-            ours[i] = a;
-            theirs[i] = b;
-        }
-
-        Array.Sort(ours);
-        Array.Sort(theirs);
-        var ratio = ours.Average() / theirs.Average();
-        Console.WriteLine($"physics: {Steps} steps of {direct.Bodies} bodies ({direct.Dynamic} dynamic, the rest locked or fixed), single-threaded");
-        Console.WriteLine($"  engine : mean {ours.Average():F3} ms  p99 {ours[(int)(Steps * 0.99)]:F3} ms");
-        Console.WriteLine($"  jitter : mean {theirs.Average():F3} ms  p99 {theirs[(int)(Steps * 0.99)]:F3} ms");
-        return Verdict.AtMost("physics step, engine / Jitter2 alone", ratio, StackBench.RatioTarget, "x", "0.000");
+        return StepComparison.Run(engine, direct.Step, Steps, $"{direct.Bodies} bodies ({direct.Dynamic} dynamic, the rest locked or fixed)");
     }
 
     private static bool Window()
@@ -103,18 +74,5 @@ internal sealed class TowerBench : IBenchCase
         Console.WriteLine($"window: {window.Frames} frames in {window.Seconds:0.0} s, uncapped, bot playing; frame mean {window.MeanMs:0.000} ms, " +
                           $"p99 {window.P99Ms:0.000} ms; {main.cylsLeft} cylinders left at the end");
         return Verdict.AtLeast("window fps", window.FramesPerSecond, WindowFigures.FpsTarget, " fps");
-    }
-
-    private static void Step(Engine engine)
-    {
-        engine.Objects.RunFixedUpdate();
-        engine.Physics.Step(GameTime.FixedStep);
-    }
-
-    private static double Time(Action step)
-    {
-        var start = Stopwatch.GetTimestamp();
-        step();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 }

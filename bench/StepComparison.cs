@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using PocketFour.Platform;
+
+namespace PocketFour.Bench;
+
+/// <summary>
+/// Times a scene's physics step through the engine (FixedUpdate of all, then the step) beside Jitter2 stepping a
+/// copy of the same bodies directly, taking turns at going first so neither always finds the other's data in the
+/// cache; a third of the steps warm up unmeasured. Prints both and the verdict on the ratio of their means.
+/// </summary>
+internal static class StepComparison
+{
+    public const double RatioTarget = 1.25;
+
+    public static bool Run(Engine engine, Action raw, int steps, string bodies, Action? beforeEach = null)
+    {
+        var ours = new double[steps];
+        var theirs = new double[steps];
+        for (var i = -steps / 3; i < steps; i++)
+        {
+            beforeEach?.Invoke();
+            double a, b;
+            if ((i & 1) == 0)
+            {
+                a = Time(() => EngineStep(engine));
+                b = Time(raw);
+            }
+            else
+            {
+                b = Time(raw);
+                a = Time(() => EngineStep(engine));
+            }
+
+            if (i < 0) continue;
+            ours[i] = a;
+            theirs[i] = b;
+        }
+
+        Array.Sort(ours);
+        Array.Sort(theirs);
+        Console.WriteLine($"physics: {steps} steps of {bodies}, single-threaded");
+        Console.WriteLine($"  engine : mean {ours.Average():F3} ms  p99 {ours[(int)(steps * 0.99)]:F3} ms");
+        Console.WriteLine($"  jitter : mean {theirs.Average():F3} ms  p99 {theirs[(int)(steps * 0.99)]:F3} ms");
+        return Verdict.AtMost("physics step, engine / Jitter2 alone", ours.Average() / theirs.Average(), RatioTarget, "x", "0.000");
+    }
+
+    private static void EngineStep(Engine engine)
+    {
+        engine.Objects.RunFixedUpdate();
+        engine.Physics.Step(GameTime.FixedStep);
+    }
+
+    private static double Time(Action step)
+    {
+        var start = Stopwatch.GetTimestamp();
+        step();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+}
