@@ -143,11 +143,7 @@ public sealed class StackBallTests
     public void AfterAFail_TheBallComesBackAt3_7Seconds_AndTheReleaseRuleDecides(int lives, int colourCycle, string? line, bool released)
     {
         using var game = StackPlay.Enter(lives + 1);
-        game.FirstPlatform().Retag("Off");
-        game.Builder().ChinCi = colourCycle;
-        game.Press();
-        game.Until(() => !game.Ball().Stop, 5);
-        game.Release();
+        game.FailOnTheFirstPlatform(colourCycle);
         var logged = game.Engine.Log.Lines.Count;
         game.Seconds(3.65);
         Assert.False(game.Component<MeshRenderer>("Ball").Enabled);
@@ -186,11 +182,7 @@ public sealed class StackBallTests
     public void PressWhileHiddenAfterAFail_LeavesTheBallWhereTheRebuildPutIt()
     {
         using var game = StackPlay.Enter();
-        game.FirstPlatform().Retag("Off");
-        game.Builder().ChinCi = 2;
-        game.Press();
-        game.Until(() => !game.Ball().Stop, 5);
-        game.Release();
+        game.FailOnTheFirstPlatform(colourCycle: 2);
         // The rebuild at 3.2 s gives the ball back its play flag while it is still hidden, kinematic and without collider.
         game.Seconds(3.3);
         Assert.True(game.Ball().Stop);
@@ -204,11 +196,7 @@ public sealed class StackBallTests
     public void LettingGoWhileTheFailsInterstitialCoversTheScreen_StillEndsTheDrive()
     {
         using var game = StackPlay.Enter();
-        game.FirstPlatform().Retag("Off");
-        game.Builder().ChinCi = 2;
-        game.Press();
-        game.Until(() => !game.Ball().Stop, 5);
-        game.Release();
+        game.FailOnTheFirstPlatform(colourCycle: 2);
         game.Seconds(3.5);
         foreach (var platform in game.Platforms()) platform.Retag("On");
         game.Until(() => game.Ball().Stop, 2);

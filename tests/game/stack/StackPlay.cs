@@ -38,6 +38,16 @@ internal static class StackPlay
             .OrderByDescending(o => o.Transform.Position.Y).ToList();
 
     /// <summary>The highest platform that is not a thin spacer: the first one the ball lands on.</summary>
+    /// <summary>Drives the ball into the first platform turned deadly, at colour cycle <paramref name="colourCycle"/>, and lets go as the fail starts.</summary>
+    public static void FailOnTheFirstPlatform(this GameHost game, int colourCycle)
+    {
+        game.FirstPlatform().Retag("Off");
+        game.Builder().ChinCi = colourCycle;
+        game.Press();
+        game.Until(() => !game.Ball().Stop, 5);
+        game.Release();
+    }
+
     public static GameObject FirstPlatform(this GameHost game) => game.Platforms().First(p => p.Name != "Poll(Clone)");
 
     /// <summary>Makes every segment of a platform breakable ("On") or deadly ("Off").</summary>
