@@ -100,6 +100,9 @@ public sealed class Instant : Component
 
     protected override void Update()
     {
+        // A decided level disarms the failure until the next play start: a shot still in its wait when the level
+        // was won empties the supply afterwards, and the next build clears Vse before play start refills it.
+        if (main.Vse != 0) nima = false;
         if (kils > 0 || !nima || main.Vse != 0) return;
         main.Vse = 1;
         nima = false;

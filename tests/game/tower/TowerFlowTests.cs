@@ -99,11 +99,7 @@ public sealed class TowerFlowTests
         var shooter = game.Component<Instant>(ObjectNames.TowerRig);
         for (var shot = 0; shot < 20 && shooter.kils > 0; shot++)
         {
-            // Any shown cylinder fires a ball, wherever it flies.
-            var eye = game.Engine.MainCamera!.Transform.Position;
-            var target = TowerGame.Cylinders(game).Where(o => o.GetComponent<MeshRenderer>()!.Color != Click.LockGrey)
-                .MinBy(o => System.Numerics.Vector3.Distance(o.Transform.Position, eye));
-            TowerGame.Tap(game, target!);
+            TowerGame.Tap(game, TowerGame.Nearest(game));
             game.Seconds(0.6);
         }
 
@@ -122,6 +118,37 @@ public sealed class TowerFlowTests
         Assert.Equal(2, game.Engine.Log.Lines.Count(l => l == "000"));
         Assert.InRange(game.Int(PlayerKeys.Life), lives - 1, lives);
         Assert.Equal("12", game.Component<Text>("Kill").Value);
+    }
+
+    /// <summary>
+    /// A tap just before the win fires its ball after it, emptying the supply between levels: the next tower still
+    /// rises and starts as usual instead of failing in its intro.
+    /// </summary>
+    [Fact]
+    public void LastBallFiredAfterTheWin_LeavesTheNextTowerToStartAsUsual()
+    {
+        using var game = TowerGame.EnterFromHub();
+        TowerGame.WaitForPlay(game);
+        var tries = game.Int(PlayerKeys.Health);
+        var shooter = game.Component<Instant>(ObjectNames.TowerRig);
+        shooter.kils = 1;
+        TowerGame.Tap(game, TowerGame.Nearest(game));
+        main.cylsLeft = main.WinLeft;
+        game.Frames(1);
+        Assert.True(game.IsShown("WinFin"));
+        game.Seconds(0.3);
+        Assert.Equal(0, shooter.kils); // the ball went after the win
+
+        game.Seconds(3.4);
+        Assert.Equal(1, main.level);
+        TowerGame.WaitForPlay(game);
+        Assert.False(game.IsShown("FailFin"));
+        Assert.Equal(tries, game.Int(PlayerKeys.Health));
+        Assert.Equal(0, main.Vse);
+        Assert.Equal(14, shooter.kils);
+        Assert.Equal(176, TowerGame.Cylinders(game).Count());
+        // Level index 1's top layer is layer 15, its top face at 25.5: the rig stops just above it.
+        Assert.InRange(game.Object(ObjectNames.TowerRig).Transform.Position.Y - 25.5f, 0.3f, 0.8f);
     }
 
     [Fact]

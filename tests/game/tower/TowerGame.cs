@@ -69,6 +69,14 @@ internal static class TowerGame
             .FirstOrDefault();
     }
 
+    /// <summary>The shown cylinder nearest the camera: tapping it fires a ball, wherever it flies.</summary>
+    public static GameObject Nearest(GameHost game)
+    {
+        var eye = game.Engine.MainCamera!.Transform.Position;
+        return Cylinders(game).Where(o => o.GetComponent<MeshRenderer>()!.Color != Click.LockGrey)
+            .MinBy(o => Vector3.Distance(o.Transform.Position, eye))!;
+    }
+
     /// <summary>Presses and releases on the side of a cylinder that faces the camera.</summary>
     public static void Tap(GameHost game, GameObject cylinder) => game.TapAt(ScreenPoint(game, cylinder));
 

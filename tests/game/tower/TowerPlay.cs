@@ -16,26 +16,35 @@ internal sealed class TowerPlay : IDisposable
 
     public GameHost Host { get; }
 
-    /// <summary>Balls left when each level ended, by level index; negative when it was lost.</summary>
-    public List<(int Level, bool Won, int BallsLeft, int Left)> Results { get; } = new();
+    /// <summary>
+    /// Each level end in order: its index, whether it was won, the balls and cylinders left, and the longest time
+    /// (seconds) the shooter stood ready in that try with no ball fired.
+    /// </summary>
+    public List<(int Level, bool Won, int BallsLeft, int Left, double LongestIdle)> Results { get; } = new();
 
     /// <summary>Cylinders seen inside the platform or flung far from the tower, with what was wrong.</summary>
     public List<string> Faults { get; } = new();
 
-    /// <summary>Plays until <paramref name="levels"/> levels have ended (or the time runs out).</summary>
-    public void Play(int levels, double maxSeconds)
+    /// <summary>Plays until <paramref name="levels"/> levels have ended, level index <paramref name="untilLevel"/> is built, or the time runs out.</summary>
+    public void Play(int levels, double maxSeconds, int untilLevel = int.MaxValue)
     {
         var frames = (int)(maxSeconds * 60);
         var decided = false;
-        for (var f = 0; f < frames && Results.Count < levels; f++)
+        var shooter = Host.Component<Instant>(ObjectNames.TowerRig);
+        var balls = shooter.kils;
+        double idle = 0, longest = 0;
+        for (var f = 0; f < frames && Results.Count < levels && main.level < untilLevel; f++)
         {
             Host.Engine.RunFrame();
             if (f % 2 == 0) Watch();
+            idle = shooter.kils != balls || !Ready() ? 0 : idle + Host.Engine.Time.UnscaledDeltaTime;
+            balls = shooter.kils;
+            longest = Math.Max(longest, idle);
             if (main.Vse == 1 && !decided)
             {
                 decided = true;
-                var kils = Host.Component<Instant>(ObjectNames.TowerRig).kils;
-                Results.Add((main.level, main.cylsLeft <= main.WinLeft, kils, main.cylsLeft));
+                Results.Add((main.level, main.cylsLeft <= main.WinLeft, shooter.kils, main.cylsLeft, longest));
+                longest = 0;
             }
             else if (main.Vse == 0)
             {
@@ -43,6 +52,9 @@ internal sealed class TowerPlay : IDisposable
             }
         }
     }
+
+    /// <summary>Play is on and nothing holds the shooter: a player could fire now.</summary>
+    private bool Ready() => main.Vse == 0 && Instant.Stop == 0 && TowerGame.Playing(Host);
 
     /// <summary>
     /// Tunnelling: a cylinder's centre inside the platform's slab while the platform stands. Exploding: a cylinder
