@@ -30,6 +30,10 @@ public sealed class DrawBench : IBenchCase
         engine.Start("Draw");
         renderer.SetTargetFrameRate(0);
         renderer.SkipUnchangedFrames = false; // the scene stands still: every frame must be drawn to be timed
+        // The first frame draws each mesh's copies in one instanced call; once they have stood a few frames they
+        // are merged, placed ahead in the world. Both must give the same picture.
+        engine.RunFrame(1 / 60.0);
+        var unmerged = ScreenPixels();
         var objects = engine.VisibleRenderers.Select(r => (r.Mesh!, r.Transform.LocalToWorld, r.Color)).ToArray();
         var view = SceneView.From(engine.MainCamera!, engine.MainLight, renderer.ViewRect.Width / renderer.ViewRect.Height);
         using var raw = new RawDraw(objects);
@@ -52,6 +56,8 @@ public sealed class DrawBench : IBenchCase
                           $"{MeshFactory.Cylinder.Positions.Length} vertices, {DrawLayout.Boxes} boxes of {MeshFactory.Cube.Positions.Length}); " +
                           $"{seconds:0.#} s of frames taking turns, uncapped, {renderer.ViewRect.Width}×{renderer.ViewRect.Height}");
         var samples = Measure(ways.Select(w => w.Frame).ToArray(), seconds);
+        engine.RunFrame(1 / 60.0);
+        var merged = ScreenPixels();
 
         // One picture per way, to see that all draw the same scene: "shot.png" gives shot-engine.png and so on.
         if (Environment.GetEnvironmentVariable("DRAW_BENCH_SCREENSHOT") is { Length: > 0 } shot)
@@ -72,7 +78,24 @@ public sealed class DrawBench : IBenchCase
 
         var (fastest, best) = figures.Skip(1).Select(f => (f.Name, f.Figures.MedianMs)).MinBy(f => f.MedianMs);
         Verdict.AtLeast($"engine / fastest raw ({fastest}), by median frames", 100 * best / figures[0].Figures.MedianMs, TargetPercent, " %");
+        var differing = Enumerable.Range(0, Math.Min(merged.Length, unmerged.Length) / 4)
+            .Count(p => merged.AsSpan(p * 4, 4).SequenceCompareTo(unmerged.AsSpan(p * 4, 4)) != 0);
+        Verdict.AtMost("engine pixels differing, copies merged vs instanced", differing + Math.Abs(merged.Length - unmerged.Length), 0, "", "0");
         return 0;
+    }
+
+    /// <summary>The last presented frame's pixels, RGBA.</summary>
+    private static unsafe byte[] ScreenPixels()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>
@@ -90,10 +113,15 @@ public sealed class DrawBench : IBenchCase
         var gameThread = new double[ways.Length];
         using var process = Process.GetCurrentProcess();
         var allThreads = new double[ways.Length];
+        // Each round takes the ways in a new order, so that none always follows the same one (whose leftovers in
+        // the caches and GL's state the next frame meets).
+        var order = Enumerable.Range(0, ways.Length).ToArray();
+        var shuffle = new Random(1);
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
         {
-            for (var w = 0; w < ways.Length; w++)
+            shuffle.Shuffle(order);
+            foreach (var w in order)
             {
                 process.Refresh();
                 var cpu = process.TotalProcessorTime.TotalMilliseconds;

@@ -9,32 +9,42 @@ namespace PocketFour.Bench;
 /// <summary>
 /// The same objects drawn by raylib without the engine, with the same vertex-lit look: pre-transformed into one
 /// static buffer drawn in a single call (the cheapest way for a scene that does not move), one call per object, or
-/// raylib's own instanced draw (one call per mesh).
+/// raylib's own instanced draw (one call per mesh). Each way's shader does only what its data leaves to do.
 /// </summary>
 internal sealed unsafe class RawDraw : IDisposable
 {
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
 
-    private const string VertexSource = """
+    /// <summary>For one call per object: the object's matrices and colour are uniforms.</summary>
+    private const string ObjectVertexSource = $$"""
+        #version 330
+        layout(location = 0) in vec3 aPosition;
+        layout(location = 1) in vec3 aNormal;
+        uniform mat4 uModel;
+        uniform mat4 uNormal;
+        uniform vec4 uTint;
+        {{LitShader.FrameInputs}}
+        void main()
+        {
+            vec3 n = normalize((uNormal * vec4(aNormal, 0.0)).xyz);
+            vColor = vec4(uTint.rgb * (uAmbient + uLightColor * max(dot(n, -uLightDirection), 0.0)), uTint.a);
+            gl_Position = uViewProjection * (uModel * vec4(aPosition, 1.0));
+            gl_Position.z = gl_Position.z * 2.0 - gl_Position.w;
+        }
+        """;
+
+    /// <summary>For the static batch: vertices in the world, normals turned and normalised, colours in the buffer.</summary>
+    private const string StaticVertexSource = $$"""
         #version 330
         layout(location = 0) in vec3 aPosition;
         layout(location = 1) in vec3 aNormal;
         layout(location = 6) in vec4 aColor;
-        uniform mat4 uModel;
-        uniform mat4 uNormal;
-        uniform mat4 uViewProjection;
-        uniform vec4 uTint;
-        uniform vec3 uLightDirection;
-        uniform vec3 uLightColor;
-        uniform vec3 uAmbient;
-        out vec4 vColor;
+        {{LitShader.FrameInputs}}
         void main()
         {
-            vec3 n = normalize((uNormal * vec4(aNormal, 0.0)).xyz);
-            vec4 c = aColor * uTint;
-            vColor = vec4(c.rgb * (uAmbient + uLightColor * max(dot(n, -uLightDirection), 0.0)), c.a);
-            gl_Position = uViewProjection * (uModel * vec4(aPosition, 1.0));
+            vColor = vec4(aColor.rgb * (uAmbient + uLightColor * max(dot(aNormal, -uLightDirection), 0.0)), aColor.a);
+            gl_Position = uViewProjection * vec4(aPosition, 1.0);
             gl_Position.z = gl_Position.z * 2.0 - gl_Position.w;
         }
         """;
@@ -70,22 +80,24 @@ internal sealed unsafe class RawDraw : IDisposable
 
     private readonly (Mesh Mesh, Matrix4x4 World, Color Color)[] _objects;
     private readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4[] Copies)> _instanced = new();
-    private readonly Shader _instancedShader;
+    private readonly FrameShader _instancedShader;
     private readonly Material _instancedMaterial;
     private readonly Dictionary<Mesh, (uint Vao, int Count)> _perMesh = new();
     private readonly List<uint> _buffers = new();
-    private readonly Shader _shader;
+    private readonly FrameShader _objectShader;
     private readonly int _model, _normal, _tint;
+    private readonly FrameShader _staticShader;
     private readonly uint _batchVao;
     private readonly int _batchCount;
 
     public RawDraw((Mesh Mesh, Matrix4x4 World, Color Color)[] objects)
     {
         _objects = objects;
-        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        _model = Raylib.GetShaderLocation(_shader, "uModel");
-        _normal = Raylib.GetShaderLocation(_shader, "uNormal");
-        _tint = Raylib.GetShaderLocation(_shader, "uTint");
+        _objectShader = new FrameShader(ObjectVertexSource);
+        _model = Raylib.GetShaderLocation(_objectShader.Shader, "uModel");
+        _normal = Raylib.GetShaderLocation(_objectShader.Shader, "uNormal");
+        _tint = Raylib.GetShaderLocation(_objectShader.Shader, "uTint");
+        _staticShader = new FrameShader(StaticVertexSource);
         foreach (var mesh in objects.Select(o => o.Mesh).Distinct())
         {
             _perMesh[mesh] = (Load(mesh.Positions, mesh.Normals, null, mesh.Indices), mesh.Indices.Length);
@@ -113,11 +125,12 @@ internal sealed unsafe class RawDraw : IDisposable
         _batchVao = Load(positions.ToArray(), normals.ToArray(), colors.ToArray(), indices.ToArray());
         _batchCount = indices.Count;
 
-        _instancedShader = Raylib.LoadShaderFromMemory(InstancedVertexSource, FragmentSource);
+        _instancedShader = new FrameShader(InstancedVertexSource);
+        var instanced = _instancedShader.Shader;
         // raylib 5.5 takes the instance matrix attribute from the model-matrix slot.
-        _instancedShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_instancedShader, "instanceTransform");
+        instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instanced, "instanceTransform");
         _instancedMaterial = Raylib.LoadMaterialDefault();
-        _instancedMaterial.Shader = _instancedShader;
+        _instancedMaterial.Shader = instanced;
         foreach (var group in objects.GroupBy(o => o.Mesh))
         {
             var copies = group.Select(o =>
@@ -134,7 +147,7 @@ internal sealed unsafe class RawDraw : IDisposable
     /// <summary>One call for everything: the buffers were filled once at start.</summary>
     public void DrawStatic(in SceneView view)
     {
-        Begin(view, Matrix4x4.Identity);
+        Begin(view, _staticShader);
         Rlgl.EnableVertexArray(_batchVao);
         Rlgl.DrawVertexArrayElements(0, _batchCount, null);
         End();
@@ -143,17 +156,14 @@ internal sealed unsafe class RawDraw : IDisposable
     /// <summary>One call per object, its matrices and colour set as uniforms.</summary>
     public void DrawPerObject(in SceneView view)
     {
-        Begin(view, Matrix4x4.Identity);
-        // The per-mesh buffers have no colours: the shader reads the attribute's constant value, white.
-        var white = Vector4.One;
-        Rlgl.SetVertexAttributeDefault(6, &white, (int)ShaderAttributeDataType.Vec4, 1);
+        Begin(view, _objectShader);
         foreach (var (mesh, world, color) in _objects)
         {
             var (vao, count) = _perMesh[mesh];
             Matrix4x4.Invert(world, out var inverse);
             Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(world));
             Rlgl.SetUniformMatrix(_normal, inverse);
-            Raylib.SetShaderValue(_shader, _tint, new Vector4(color.R, color.G, color.B, color.A) / 255f, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(_objectShader.Shader, _tint, new Vector4(color.R, color.G, color.B, color.A) / 255f, ShaderUniformDataType.Vec4);
             Rlgl.EnableVertexArray(vao);
             Rlgl.DrawVertexArrayElements(0, count, null);
         }
@@ -164,13 +174,13 @@ internal sealed unsafe class RawDraw : IDisposable
     /// <summary>raylib's DrawMeshInstanced: one call per mesh, the copies' matrices uploaded as an attribute buffer each time.</summary>
     public void DrawInstanced(in SceneView view)
     {
-        Begin(view, Matrix4x4.Identity);
-        SetFrameUniforms(_instancedShader, view);
+        Begin(view, _instancedShader);
         foreach (var (mesh, copies) in _instanced) Raylib.DrawMeshInstanced(mesh, _instancedMaterial, copies, copies.Length);
         End();
     }
 
-    private void Begin(in SceneView view, Matrix4x4 model)
+    /// <summary>Clears the view and sets the 3D pass's state, the way's shader bound with the frame's camera and light.</summary>
+    private static void Begin(in SceneView view, FrameShader shader)
     {
         Raylib.ClearBackground(new Raylib_cs.Color(view.Background.R, view.Background.G, view.Background.B, (byte)255));
         Rlgl.DrawRenderBatchActive();
@@ -178,23 +188,7 @@ internal sealed unsafe class RawDraw : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
         Rlgl.DisableColorBlend();
-        Rlgl.EnableShader(_shader.Id);
-        SetFrameUniforms(_shader, view);
-        Rlgl.SetUniformMatrix(_model, model);
-        Rlgl.SetUniformMatrix(_normal, model);
-        Raylib.SetShaderValue(_shader, _tint, Vector4.One, ShaderUniformDataType.Vec4);
-    }
-
-    /// <summary>Camera and light, the same names in both shaders.</summary>
-    private static void SetFrameUniforms(Shader shader, in SceneView view)
-    {
-        Rlgl.EnableShader(shader.Id);
-        Rlgl.SetUniformMatrix(Raylib.GetShaderLocation(shader, "uViewProjection"), Matrix4x4.Transpose(view.View * view.Projection));
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uLightDirection"), Vector3.Normalize(view.LightDirection), ShaderUniformDataType.Vec3);
-        var light = new Vector3(view.LightColor.R, view.LightColor.G, view.LightColor.B) * (view.LightIntensity / 255f);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uLightColor"), light, ShaderUniformDataType.Vec3);
-        var ambient = new Vector3(view.Ambient.R, view.Ambient.G, view.Ambient.B) / 255f;
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uAmbient"), ambient, ShaderUniformDataType.Vec3);
+        shader.Begin(view);
     }
 
     /// <summary>A raylib mesh of the same vertices, for DrawMeshInstanced.</summary>
@@ -252,7 +246,38 @@ internal sealed unsafe class RawDraw : IDisposable
         foreach (var (vao, _) in _perMesh.Values) Rlgl.UnloadVertexArray(vao);
         Rlgl.UnloadVertexArray(_batchVao);
         foreach (var (mesh, _) in _instanced) Raylib.UnloadMesh(mesh);
-        Raylib.UnloadShader(_instancedShader);
-        Raylib.UnloadShader(_shader);
+        _instancedShader.Dispose();
+        _objectShader.Dispose();
+        _staticShader.Dispose();
+    }
+
+    /// <summary>A program with the frame's camera and light (the same names in every shader here), their places looked up once.</summary>
+    private sealed class FrameShader : IDisposable
+    {
+        private readonly int _viewProjection, _lightDirection, _lightColor, _ambient;
+
+        public FrameShader(string vertexSource)
+        {
+            Shader = Raylib.LoadShaderFromMemory(vertexSource, FragmentSource);
+            _viewProjection = Raylib.GetShaderLocation(Shader, "uViewProjection");
+            _lightDirection = Raylib.GetShaderLocation(Shader, "uLightDirection");
+            _lightColor = Raylib.GetShaderLocation(Shader, "uLightColor");
+            _ambient = Raylib.GetShaderLocation(Shader, "uAmbient");
+        }
+
+        public Shader Shader { get; }
+
+        /// <summary>Binds the program and sets the frame's camera and light.</summary>
+        public void Begin(in SceneView view)
+        {
+            Rlgl.EnableShader(Shader.Id);
+            Rlgl.SetUniformMatrix(_viewProjection, Matrix4x4.Transpose(view.View * view.Projection));
+            Raylib.SetShaderValue(Shader, _lightDirection, Vector3.Normalize(view.LightDirection), ShaderUniformDataType.Vec3);
+            var light = new Vector3(view.LightColor.R, view.LightColor.G, view.LightColor.B) * (view.LightIntensity / 255f);
+            Raylib.SetShaderValue(Shader, _lightColor, light, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, _ambient, new Vector3(view.Ambient.R, view.Ambient.G, view.Ambient.B) / 255f, ShaderUniformDataType.Vec3);
+        }
+
+        public void Dispose() => Raylib.UnloadShader(Shader);
     }
 }

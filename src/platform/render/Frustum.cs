@@ -1,11 +1,13 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace PocketFour.Platform;
 
 /// <summary>The six planes of a camera's view volume, to skip objects that cannot be seen.</summary>
 internal readonly struct Frustum
 {
-    private readonly Plane[] _planes;
+    // Held inline: a frame's frustum allocates nothing.
+    private readonly Planes _planes;
 
     /// <summary>From a view-projection matrix (row vectors, depth 0..1 as Matrix4x4's perspective makes it).</summary>
     public Frustum(Matrix4x4 m)
@@ -14,7 +16,8 @@ internal readonly struct Frustum
         var c1 = new Vector4(m.M12, m.M22, m.M32, m.M42);
         var c2 = new Vector4(m.M13, m.M23, m.M33, m.M43);
         var c3 = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        _planes = [Make(c3 + c0), Make(c3 - c0), Make(c3 + c1), Make(c3 - c1), Make(c2), Make(c3 - c2)];
+        ReadOnlySpan<Vector4> sides = [c3 + c0, c3 - c0, c3 + c1, c3 - c1, c2, c3 - c2];
+        for (var i = 0; i < Planes.Count; i++) _planes[i] = Plane.Normalize(new Plane(sides[i]));
     }
 
     /// <summary>False only when the sphere lies wholly outside one of the planes.</summary>
@@ -28,5 +31,10 @@ internal readonly struct Frustum
         return true;
     }
 
-    private static Plane Make(Vector4 v) => Plane.Normalize(new Plane(v.X, v.Y, v.Z, v.W));
+    [InlineArray(Count)]
+    private struct Planes
+    {
+        public const int Count = 6;
+        private Plane _first;
+    }
 }

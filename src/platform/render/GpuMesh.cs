@@ -88,16 +88,18 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
     }
 
-    /// <summary>Draws copies <paramref name="first"/> to first + count − 1 of this pass's, with the shader bound.</summary>
-    public void Draw(int first, int count)
+    /// <summary>Draws copies <paramref name="first"/> to first + count − 1 of this pass's, binding the program they need.</summary>
+    public void Draw(int first, int count, LitShader shader)
     {
         if (count <= 0 || _elements == 0) return;
         if (_opaqueMerged && first == 0 && count == OpaqueCount)
         {
+            shader.UsePlaced();
             _standing.Draw();
             return;
         }
 
+        shader.UseCopies();
         Rlgl.EnableVertexArray(_vao);
         if (first != 0) PointCopiesAt(first);
         if (_indexed) Rlgl.DrawVertexArrayElementsInstanced(0, _elements, null, count);

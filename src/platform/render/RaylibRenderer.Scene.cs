@@ -42,12 +42,12 @@ public sealed partial class RaylibRenderer
         Rlgl.SetCullFace(0);
         Rlgl.DisableColorBlend();
         _shader.Begin(view);
-        foreach (var mesh in _used) mesh.Draw(0, mesh.OpaqueCount);
+        foreach (var mesh in _used) mesh.Draw(0, mesh.OpaqueCount, _shader);
         if (_runs.Count > 0)
         {
             Rlgl.EnableColorBlend();
             Rlgl.DisableDepthMask();
-            foreach (var (mesh, first, count) in _runs) mesh.Draw(first, count);
+            foreach (var (mesh, first, count) in _runs) mesh.Draw(first, count, _shader);
             Rlgl.EnableDepthMask();
         }
 
@@ -68,12 +68,16 @@ public sealed partial class RaylibRenderer
         _seeThrough.Clear();
         _runs.Clear();
         var frustum = new Frustum(view.View * view.Projection);
+        Mesh? lastMesh = null;
+        GpuMesh? lastGpu = null;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             var color = renderer.Color;
             if (renderer.Mesh is not { } mesh || color.A == 0) continue;
-            var gpu = Use(mesh);
+            // Renderers of one mesh mostly come one after another.
+            var gpu = mesh == lastMesh ? lastGpu! : Use(mesh);
+            (lastMesh, lastGpu) = (mesh, gpu);
             var world = renderer.Transform.LocalToWorld;
             var centre = Vector3.Transform(gpu.LocalCentre, world);
             if (!frustum.Intersects(centre, gpu.LocalRadius * LargestScale(world))) continue;

@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace PocketFour.Platform;
 
 /// <summary>
-/// The opaque copies of one mesh once they have stood still for a few passes, merged into one buffer whose every
-/// vertex carries its copy's matrix and colour: one plain draw call, without the price software GL asks for each
-/// instance. When any copy changes, the mesh goes back to its instanced call until they stand again.
+/// The opaque copies of one mesh once they have stood still for a few passes, merged into one buffer of vertices
+/// placed in the world ahead, each with its copy's colour: one plain draw call, without the price software GL asks
+/// for each instance, and a vertex stage that only projects and lights. When any copy changes, the mesh goes back
+/// to its instanced call until they stand again.
 /// </summary>
 internal sealed unsafe class StandingCopies : IDisposable
 {
@@ -41,6 +42,7 @@ internal sealed unsafe class StandingCopies : IDisposable
         return true;
     }
 
+    /// <summary>Draws the merged copies with <see cref="LitShader.UsePlaced"/> bound.</summary>
     public void Draw()
     {
         Rlgl.EnableVertexArray(_vao);
@@ -53,32 +55,29 @@ internal sealed unsafe class StandingCopies : IDisposable
         Release();
         var vertices = positions.Length;
         var n = copies.Length;
-        var allPositions = new Vector3[n * vertices];
-        var allNormals = new Vector3[n * vertices];
-        var rows = new InstanceData[n * vertices];
+        var placed = new Vector3[n * vertices];
+        var turned = new Vector3[n * vertices];
+        var colors = new Vector4[n * vertices];
         var allIndices = new ushort[n * elements];
         for (var c = 0; c < n; c++)
         {
-            Array.Copy(positions, 0, allPositions, c * vertices, vertices);
-            Array.Copy(normals, 0, allNormals, c * vertices, vertices);
-            rows.AsSpan(c * vertices, vertices).Fill(copies[c]);
-            for (var i = 0; i < elements; i++) allIndices[c * elements + i] = (ushort)(indices[i] + c * vertices);
+            var copy = copies[c];
+            var first = c * vertices;
+            for (var v = 0; v < vertices; v++)
+            {
+                placed[first + v] = copy.Place(positions[v]);
+                turned[first + v] = copy.Turn(normals[v]);
+            }
+
+            colors.AsSpan(first, vertices).Fill(copy.Color);
+            for (var i = 0; i < elements; i++) allIndices[c * elements + i] = (ushort)(indices[i] + first);
         }
 
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
-        fixed (Vector3* p = allPositions) Load(p, allPositions.Length * sizeof(Vector3), LitShader.PositionLocation, 3, 0, 0);
-        fixed (Vector3* p = allNormals) Load(p, allNormals.Length * sizeof(Vector3), LitShader.NormalLocation, 3, 0, 0);
-        fixed (InstanceData* p = rows)
-        {
-            _buffers.Add(Rlgl.LoadVertexBuffer(p, rows.Length * sizeof(InstanceData), false));
-            for (var row = 0; row < InstanceData.Vec4Count; row++)
-            {
-                var location = LitShader.CopyLocation + (uint)row;
-                Rlgl.SetVertexAttribute(location, 4, GlFloat, false, sizeof(InstanceData), row * sizeof(Vector4));
-                Rlgl.EnableVertexAttribute(location);
-            }
-        }
+        fixed (Vector3* p = placed) Load(p, placed.Length * sizeof(Vector3), LitShader.PositionLocation, 3);
+        fixed (Vector3* p = turned) Load(p, turned.Length * sizeof(Vector3), LitShader.NormalLocation, 3);
+        fixed (Vector4* p = colors) Load(p, colors.Length * sizeof(Vector4), LitShader.ColorLocation, 4);
 
         fixed (ushort* p = allIndices) _buffers.Add(Rlgl.LoadVertexBufferElement(p, allIndices.Length * sizeof(ushort), false));
         Rlgl.DisableVertexArray();
@@ -87,10 +86,10 @@ internal sealed unsafe class StandingCopies : IDisposable
         _mergedCount = n;
     }
 
-    private void Load(void* data, int bytes, uint location, int components, int stride, int offset)
+    private void Load(void* data, int bytes, uint location, int components)
     {
         _buffers.Add(Rlgl.LoadVertexBuffer(data, bytes, false));
-        Rlgl.SetVertexAttribute(location, components, GlFloat, false, stride, offset);
+        Rlgl.SetVertexAttribute(location, components, GlFloat, false, 0, 0);
         Rlgl.EnableVertexAttribute(location);
     }
 
