@@ -6,6 +6,12 @@ namespace PocketFour.Platform;
 /// </summary>
 internal sealed class ErrorSink(Log log, bool rethrow)
 {
+    /// <summary>Whether failures are thrown on (tests) rather than logged.</summary>
+    public bool Rethrows => rethrow;
+
+    /// <summary>Where a hook failed, as reports name it.</summary>
+    public static string Where(Component c, string hook) => $"{c.GetType().Name}.{hook} on '{c.GameObjectOrNull?.Name}'";
+
     public void Report(Exception e, string where)
     {
         if (rethrow) throw new InvalidOperationException($"{where}: {e.Message}", e);
@@ -21,7 +27,7 @@ internal sealed class ErrorSink(Log log, bool rethrow)
         }
         catch (Exception e) when (!rethrow)
         {
-            Report(e, $"{c.GetType().Name}.{name} on '{c.GameObjectOrNull?.Name}'");
+            Report(e, Where(c, name));
         }
     }
 }

@@ -69,6 +69,7 @@ public sealed class GameObject
         if (component.GameObjectOrNull is not null) throw new InvalidOperationException("The component is attached already.");
         component.Attach(this);
         _components.Add(component);
+        if ((component.Hooks & HookFlags.TriggerStay) != 0) Engine.Physics.StayListenerJoined();
         Engine.Objects.ComponentAdded(component);
         return component;
     }

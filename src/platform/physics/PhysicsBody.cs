@@ -65,9 +65,6 @@ internal sealed class PhysicsBody
     /// <summary>Place in the world's body list, for removal without a search.</summary>
     public int Index { get; set; }
 
-    /// <summary>Was awake after the last step: one more transform write once it falls asleep.</summary>
-    public bool WasAwake { get; set; }
-
     public bool IsDynamic => Body.MotionType == MotionType.Dynamic;
 
     public bool IsStatic => Body.MotionType == MotionType.Static;
@@ -86,6 +83,15 @@ internal sealed class PhysicsBody
         get => Body.AngularVelocity.ToNumerics();
         set => Body.AngularVelocity = value.ToJitter();
     }
+
+    /// <summary>
+    /// The world holds the body in its list of bodies the next trigger pass looks at: it was placed, carried,
+    /// simulated, or its shapes changed. A body not in that list is where the last pass saw it.
+    /// </summary>
+    public bool TriggerPassPending { get; set; }
+
+    /// <summary>False once the world has let the body go.</summary>
+    public bool InWorld { get; set; } = true;
 
     /// <summary>Whether the body moved, turned or changed its shapes since the last trigger pass.</summary>
     public bool MovedSinceTriggerPass =>

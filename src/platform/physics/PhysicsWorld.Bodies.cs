@@ -152,15 +152,17 @@ public sealed partial class PhysicsWorld
         body.Add(entry);
         c.Entry = entry;
         if (entry.IsTrigger) _triggers.Add(entry);
+        TestAtNextPass(body);
     }
 
     private void Detach(Collider c)
     {
         if (c.Entry is not { } entry) return;
         c.Entry = null;
-        EndPairsOf(c);
+        EndPairsOf(c, entry);
         entry.Body.Remove(entry);
         if (entry.IsTrigger) _triggers.Remove(entry);
+        TestAtNextPass(entry.Body);
         if (entry.Body.Owner is null) _emptied.Add(entry.Body);
     }
 
@@ -170,6 +172,7 @@ public sealed partial class PhysicsWorld
         _bodies.Add(body);
         body.Body.BeginCollide += _onBeginCollide;
         body.Body.EndCollide += _onEndCollide;
+        TestAtNextPass(body);
         return body;
     }
 
@@ -179,6 +182,7 @@ public sealed partial class PhysicsWorld
         _bodies[body.Index] = last;
         last.Index = body.Index;
         _bodies.RemoveAt(_bodies.Count - 1);
+        body.InWorld = false;
         _world.Remove(body.Body);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace PocketFour.Platform;
 
@@ -17,8 +18,16 @@ public sealed partial class PhysicsWorld
     private readonly HashSet<ColliderPair> _touching = new();
     private readonly List<ColliderPair> _pairScratch = new();
     private readonly List<IDynamicTreeProxy> _proxies = new();
-    private HashSet<ColliderPair> _inside = new();
-    private HashSet<ColliderPair> _found = new();
+    private readonly HashSet<ColliderPair> _inside = new();
+    private readonly HashSet<ColliderPair> _reported = new();
+    private readonly HashSet<ColliderPair> _decided = new();
+    private readonly List<ColliderPair> _entering = new();
+    private readonly List<ColliderPair> _leaving = new();
+    private readonly List<PhysicsBody> _passPending = new();
+    private readonly List<PhysicsBody> _moved = new();
+
+    /// <summary>Grows whenever a pair leaves a trigger, so a walk over the stays can tell whether its pairs still hold.</summary>
+    private int _insideEnded;
     private List<PhysicsEvent> _events = new();
 
     private void OnBeginCollide(Arbiter arbiter)
@@ -82,8 +91,8 @@ public sealed partial class PhysicsWorld
         EndScratchPairs(_touching, PhysicsEventKind.CollisionExit);
     }
 
-    /// <summary>Raises the exits of every pair the collider is in; used when it leaves the world.</summary>
-    private void EndPairsOf(Collider c)
+    /// <summary>Raises the exits of every pair the collider is in; used when it leaves the world (its entry already unset).</summary>
+    private void EndPairsOf(Collider c, ShapeEntry entry)
     {
         foreach (var pair in _touching)
         {
@@ -91,12 +100,8 @@ public sealed partial class PhysicsWorld
         }
 
         EndScratchPairs(_touching, PhysicsEventKind.CollisionExit);
-        foreach (var pair in _inside)
-        {
-            if (pair.Involves(c)) _pairScratch.Add(pair);
-        }
-
-        if (_pairScratch.Count > 0) _staysStale = true;
+        _pairScratch.AddRange(entry.InsidePairs);
+        entry.InsidePairs.Clear();
         EndScratchPairs(_inside, PhysicsEventKind.TriggerExit);
     }
 
@@ -105,62 +110,145 @@ public sealed partial class PhysicsWorld
         if (_pairScratch.Count > 1) _pairScratch.Sort(PhysicsEventOrder.Instance);
         foreach (var pair in _pairScratch)
         {
-            set.Remove(pair);
+            if (set == _inside) Leave(pair);
+            else set.Remove(pair);
             _events.Add(new PhysicsEvent(exit, pair.A, pair.B));
         }
 
         _pairScratch.Clear();
     }
 
-    /// <summary>Completes this step's trigger overlaps, then turns the difference from the last step into events.</summary>
+    /// <summary>Takes a trigger pair out of the inside set and out of both shapes' lists (a leaving shape's entry is unset).</summary>
+    private void Leave(ColliderPair pair)
+    {
+        _inside.Remove(pair);
+        pair.A.Entry?.InsidePairs.Remove(pair);
+        pair.B.Entry?.InsidePairs.Remove(pair);
+        _staysStale = true;
+        _insideEnded++;
+    }
+
+    private void Enter(ColliderPair pair)
+    {
+        _inside.Add(pair);
+        pair.A.Entry!.InsidePairs.Add(pair);
+        pair.B.Entry!.InsidePairs.Add(pair);
+        _staysStale = true;
+    }
+
+    /// <summary>A body to look at in the next trigger pass: it may have moved, or its shapes changed.</summary>
+    private void TestAtNextPass(PhysicsBody body)
+    {
+        if (body.TriggerPassPending) return;
+        body.TriggerPassPending = true;
+        _passPending.Add(body);
+    }
+
+    /// <summary>
+    /// Completes this step's trigger overlaps and turns what changed into events. Jitter reports the pairs of awake
+    /// dynamic bodies; every other pair keeps its answer from the last pass unless one of its bodies moved or changed
+    /// shape since then. So only the bodies that did are looked at: their pairs inside are tested again, a moved zone
+    /// asks the tree for what it covers now, and a moved solid shape is tested against the zones it reaches.
+    /// </summary>
     private void DetectTriggers()
     {
-        var found = _found;
-        _filter.MoveInto(found);
-        foreach (var trigger in _triggers)
+        _filter.MoveInto(_reported);
+        foreach (var pair in _reported)
         {
-            if (trigger.Body.IsSimulated) continue; // Jitter tested all of this one's pairs
-            var box = trigger.Shape.WorldBoundingBox;
-            var sink = new ProxySink(_proxies);
-            _world.DynamicTree.Query(ref sink, in box);
-            foreach (var proxy in _proxies)
+            _decided.Add(pair);
+            if (!_inside.Contains(pair)) _entering.Add(pair);
+        }
+
+        foreach (var body in _passPending)
+        {
+            body.TriggerPassPending = false;
+            if (!body.InWorld || !body.MovedSinceTriggerPass) continue;
+            body.MarkTriggerPass();
+            _moved.Add(body);
+        }
+
+        _passPending.Clear();
+        // Indexes, not foreach: the shapes are read through an interface, whose enumerator would be boxed.
+        foreach (var body in _moved)
+        {
+            for (var i = 0; i < body.Shapes.Count; i++)
             {
-                if (proxy is not RigidBodyShape { RigidBody.Tag: PhysicsBody body } shape || body == trigger.Body) continue;
-                if (body.IsSimulated || (body.IsStatic && trigger.Body.IsStatic) || body.Find(shape) is not { } other) continue;
-                var pair = ColliderPair.Of(trigger.Collider, other.Collider);
-                if (!found.Contains(pair) && (Still(trigger.Body, body) ? _inside.Contains(pair) : Overlaps(trigger, other))) found.Add(pair);
+                foreach (var pair in body.Shapes[i].InsidePairs) Decide(pair, pair.A.Entry!, pair.B.Entry!);
             }
-
-            _proxies.Clear();
         }
 
-        // A pair inside last step that Jitter did not report (a body fell asleep, or woke too late to be tested).
-        foreach (var pair in _inside)
+        foreach (var body in _moved)
         {
-            if (!found.Contains(pair) && pair.A.Entry is { } a && pair.B.Entry is { } b && (Still(a.Body, b.Body) || Overlaps(a, b))) found.Add(pair);
+            if (body.IsSimulated) continue; // Jitter tested its pairs
+            for (var i = 0; i < body.Shapes.Count; i++)
+            {
+                var shape = body.Shapes[i];
+                if (shape.IsTrigger) DecideCovered(shape);
+                else DecideZonesReached(shape);
+            }
         }
-
-        foreach (var body in _bodies) body.MarkTriggerPass();
 
         // Exits before enters, each in pair order: the sets' own order is the order threads found the pairs in.
-        var first = _events.Count;
-        var exitsFrom = first;
-        foreach (var pair in _inside)
+        if (_leaving.Count > 1) _leaving.Sort(PhysicsEventOrder.Instance);
+        foreach (var pair in _leaving)
         {
-            if (!found.Contains(pair)) _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, pair.A, pair.B));
+            Leave(pair);
+            _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, pair.A, pair.B));
         }
 
-        SortEventsFrom(first);
-        first = _events.Count;
-        foreach (var pair in found)
+        if (_entering.Count > 1) _entering.Sort(PhysicsEventOrder.Instance);
+        foreach (var pair in _entering)
         {
-            if (!_inside.Contains(pair)) _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, pair.A, pair.B));
+            Enter(pair);
+            _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, pair.A, pair.B));
         }
 
-        SortEventsFrom(first);
-        if (_events.Count != exitsFrom) _staysStale = true;
-        (_inside, _found) = (found, _inside);
-        _found.Clear();
+        _reported.Clear();
+        _decided.Clear();
+        _moved.Clear();
+        _leaving.Clear();
+        _entering.Clear();
+    }
+
+    /// <summary>Every shape of a body Jitter does not test that a zone not tested by Jitter covers now.</summary>
+    private void DecideCovered(ShapeEntry zone)
+    {
+        var box = zone.Shape.WorldBoundingBox;
+        var sink = new ProxySink(_proxies);
+        _world.DynamicTree.Query(ref sink, in box);
+        foreach (var proxy in _proxies)
+        {
+            if (proxy is not RigidBodyShape { RigidBody.Tag: PhysicsBody body } shape || !Testable(zone.Body, body)) continue;
+            if (body.Find(shape) is { } other) Decide(ColliderPair.Of(zone.Collider, other.Collider), zone, other);
+        }
+
+        _proxies.Clear();
+    }
+
+    /// <summary>Every zone not tested by Jitter whose box meets this solid shape's.</summary>
+    private void DecideZonesReached(ShapeEntry solid)
+    {
+        var box = solid.Shape.WorldBoundingBox;
+        foreach (var zone in _triggers)
+        {
+            if (Testable(zone.Body, solid.Body) && !JBoundingBox.Disjoint(zone.Shape.WorldBoundingBox, box))
+            {
+                Decide(ColliderPair.Of(zone.Collider, solid.Collider), zone, solid);
+            }
+        }
+    }
+
+    /// <summary>Pairs of two bodies Jitter does not test, unless both are fixed or they are one.</summary>
+    private static bool Testable(PhysicsBody a, PhysicsBody b) =>
+        a != b && !a.IsSimulated && !b.IsSimulated && !(a.IsStatic && b.IsStatic);
+
+    /// <summary>Tests a pair once per pass and notes whether it enters or leaves.</summary>
+    private void Decide(ColliderPair pair, ShapeEntry a, ShapeEntry b)
+    {
+        if (!_decided.Add(pair)) return;
+        var overlaps = Overlaps(a, b);
+        if (overlaps == _inside.Contains(pair)) return;
+        (overlaps ? _entering : _leaving).Add(pair);
     }
 
     /// <summary>Sorts the events from <paramref name="first"/> on; a sort makes a delegate, so one event or none is left as it is.</summary>
@@ -168,12 +256,6 @@ public sealed partial class PhysicsWorld
     {
         if (_events.Count - first > 1) _events.Sort(first, _events.Count - first, PhysicsEventOrder.Instance);
     }
-
-    /// <summary>
-    /// Neither body moved or changed its shapes since the last trigger pass, so whether their shapes overlap is what
-    /// it was then: a tower of locked cylinders in a zone that holds still costs no shape tests.
-    /// </summary>
-    private static bool Still(PhysicsBody a, PhysicsBody b) => !a.MovedSinceTriggerPass && !b.MovedSinceTriggerPass;
 
     private static bool Overlaps(ShapeEntry a, ShapeEntry b)
     {

@@ -15,9 +15,6 @@ public sealed partial class PhysicsWorld
     private readonly Action<Component> _collisionEnter;
     private readonly Action<Component> _collisionExit;
     private readonly List<Component> _receivers = new();
-    /// <summary>The pairs inside triggers in pair order; sorted again only once a pair has entered or left (a still zone full of locked pieces keeps its set).</summary>
-    private readonly List<ColliderPair> _stays = new();
-    private bool _staysStale = true;
     private List<PhysicsEvent> _dispatching = new();
     private Collider? _hookCollider;
     private Collision? _hookCollision;
@@ -28,20 +25,7 @@ public sealed partial class PhysicsWorld
         try
         {
             foreach (var e in _dispatching) Deliver(e);
-            if (_staysStale)
-            {
-                _staysStale = false;
-                _stays.Clear();
-                _stays.AddRange(_inside);
-                if (_stays.Count > 1) _stays.Sort(PhysicsEventOrder.Instance);
-            }
-
-            foreach (var pair in _stays)
-            {
-                // A callback above may have ended the pair (a raycast applies pending removals).
-                if (!_inside.Contains(pair) || (!Hears(pair.A, HookFlags.TriggerStay) && !Hears(pair.B, HookFlags.TriggerStay))) continue;
-                CallBoth(pair.A, pair.B, _triggerStay, nameof(Component.OnTriggerStay), HookFlags.TriggerStay);
-            }
+            DeliverStays();
         }
         finally
         {
@@ -71,12 +55,27 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void CallBoth(Collider a, Collider b, Action<Component> hook, string name, HookFlags only = HookFlags.None)
+    /// <summary>
+    /// Calls the hook on a pair's four sides in turn, from <paramref name="fromSide"/> on: the first collider's
+    /// object, then its body's object, then the same two of the second; each hears the other collider.
+    /// </summary>
+    private void CallBoth(Collider a, Collider b, Action<Component> hook, string name, HookFlags only = HookFlags.None, int fromSide = 0)
     {
-        _hookCollider = b;
-        CallReceivers(a, hook, name, only);
-        _hookCollider = a;
-        CallReceivers(b, hook, name, only);
+        for (var side = fromSide; side < PairSides; side++)
+        {
+            if (Receiver(side < 2 ? a : b, (side & 1) != 0) is not { } obj) continue;
+            _hookCollider = side < 2 ? b : a;
+            CallObject(obj, hook, name, only);
+        }
+    }
+
+    /// <summary>The collider's own object, or with <paramref name="ofBody"/> its body's object when that is another (a child's collider).</summary>
+    private static GameObject? Receiver(Collider collider, bool ofBody)
+    {
+        if (collider.GameObjectOrNull is not { } obj) return null;
+        if (!ofBody) return obj;
+        var owner = collider.Entry?.Body.Object;
+        return owner != obj ? owner : null;
     }
 
     /// <summary>Whether a component on the collider's object, or on its body's object, has one of these hooks.</summary>
@@ -105,13 +104,10 @@ public sealed partial class PhysicsWorld
         CallReceivers(receiver, hook, name);
     }
 
-    private void CallReceivers(Collider receiver, Action<Component> hook, string name, HookFlags only = HookFlags.None)
+    private void CallReceivers(Collider receiver, Action<Component> hook, string name)
     {
-        var obj = receiver.GameObjectOrNull;
-        if (obj is null) return;
-        CallObject(obj, hook, name, only);
-        var owner = receiver.Entry?.Body.Object;
-        if (owner is not null && owner != obj) CallObject(owner, hook, name, only);
+        if (Receiver(receiver, false) is { } obj) CallObject(obj, hook, name);
+        if (Receiver(receiver, true) is { } owner) CallObject(owner, hook, name);
     }
 
     /// <summary>Calls the hook on the object's components; with <paramref name="only"/> set, on those whose type overrides it (the rest do nothing).</summary>

@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
+            TestAtNextPass(body);
             if (body.IsDynamic)
             {
                 body.Place(t.Position, t.Rotation);
@@ -37,17 +38,30 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Writes the pose of every awake dynamic body to its transform, and once more for those that fell asleep in
+    /// this step; the library lists its awake bodies, so a tower of sleeping or locked pieces is not walked.
+    /// </summary>
     private void SyncAfterStep()
     {
-        _awake = 0;
-        foreach (var body in _bodies)
+        foreach (var body in _awakeBodies)
         {
-            if (body.Owner is null || !body.IsDynamic) continue;
-            var awake = body.Body.IsActive;
-            if (awake || body.WasAwake) body.WriteTransform();
-            body.WasAwake = awake;
-            if (awake) _awake++;
+            if (body.InWorld && body.Owner is not null && body.IsDynamic && !body.Body.IsActive) Write(body);
         }
+
+        _awakeBodies.Clear();
+        foreach (var rigidBody in _world.RigidBodies.Active)
+        {
+            if (rigidBody.Tag is not PhysicsBody { Owner: not null, IsDynamic: true } body) continue;
+            Write(body);
+            _awakeBodies.Add(body);
+        }
+    }
+
+    private void Write(PhysicsBody body)
+    {
+        body.WriteTransform();
+        TestAtNextPass(body);
     }
 
     /// <summary>A scale change of the body's own object rebuilds the shapes made at the old scale.</summary>

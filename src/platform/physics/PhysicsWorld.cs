@@ -36,7 +36,7 @@ public sealed partial class PhysicsWorld
     private readonly bool _threaded;
 
     /// <summary>Dynamic bodies awake after the last step.</summary>
-    private int _awake;
+    private readonly List<PhysicsBody> _awakeBodies = new();
 
     internal PhysicsWorld(Log log, ErrorSink errors, bool threaded)
     {
@@ -105,7 +105,7 @@ public sealed partial class PhysicsWorld
         Flush();
         SyncBeforeStep(dt);
         Flush();
-        var threaded = _threaded && _awake >= ThreadedFromAwake;
+        var threaded = _threaded && _awakeBodies.Count >= ThreadedFromAwake;
         var substeps = Substeps(dt);
         for (var i = 0; i < substeps; i++)
         {

@@ -29,6 +29,9 @@ internal sealed class ShapeEntry
     /// <summary>The collider sits on a child of the body's object (part of a compound body).</summary>
     public bool IsChild { get; }
 
+    /// <summary>The trigger pairs this shape is inside (or, for a trigger, holds), so a moved body re-tests only its own.</summary>
+    public List<ColliderPair> InsidePairs { get; } = new();
+
     /// <summary>The collider transform's version last looked at (children only: their pose can change alone).</summary>
     public long Version { get; set; }
 }
