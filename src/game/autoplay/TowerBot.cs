@@ -39,6 +39,12 @@ public sealed class TowerBot : IBot
     private int _dragFrames;
     private int _fruitlessTurns;
 
+    /// <summary>The cylinder last tapped and the ball counter then; null once the tap's outcome is seen.</summary>
+    private (Vector3 At, string? Balls)? _tap;
+
+    /// <summary>Where taps fired nothing since the last shot: something else takes a tap there, so aim elsewhere.</summary>
+    private readonly List<Vector3> _refused = new();
+
     public void Poll(Engine engine, InputState state, InputContext context)
     {
         var now = engine.Time.UnscaledTime;
@@ -70,15 +76,16 @@ public sealed class TowerBot : IBot
         }
 
         if (!Ready(engine)) return;
+        SeeTap(engine);
         var rig = engine.Find(ObjectNames.TowerRig);
         var camera = engine.MainCamera;
         var preview = engine.Find(ObjectNames.TowerPreview)?.GetComponent<MeshRenderer>();
         if (rig is null || camera is null || preview is null) return;
-        if (!Choose(engine, rig.Transform, preview.Color, out var best, out var turn))
+        if (!Choose(engine, rig.Transform, preview.Color, _refused, out var best, out var turn))
         {
             // Nothing in reach: turn a little and look again; after a full turn, shoot at what is nearest anyway.
             turn = 40f;
-            if (++_fruitlessTurns > 9 && Nearest(engine, camera.Transform.Position) is { } any)
+            if (++_fruitlessTurns > 9 && Nearest(engine, camera.Transform.Position, _refused) is { } any)
             {
                 best = any;
                 turn = 0f;
@@ -93,6 +100,7 @@ public sealed class TowerBot : IBot
             _at = new Vector2(screen.X, screen.Y);
             state.Press(_at);
             _step = Step.Release;
+            _tap = (best, BallsShown(engine));
             return;
         }
 
@@ -121,6 +129,27 @@ public sealed class TowerBot : IBot
         Shown(engine, "te") && !Shown(engine, TowerScene.IntroName) && !Shown(engine, "WinFin") && !Shown(engine, "FailFin") && !Shown(engine, "Helt") &&
         engine.Find(ObjectNames.TowerPreview) is not null;
 
+    /// <summary>After a tap: a counter that did not move means the tap fired nothing, so that spot is not tapped again until a shot goes.</summary>
+    private void SeeTap(Engine engine)
+    {
+        if (_tap is not { } tap) return;
+        _tap = null;
+        if (BallsShown(engine) != tap.Balls) _refused.Clear();
+        else _refused.Add(tap.At);
+    }
+
+    private static string? BallsShown(Engine engine) => engine.Find("Kill")?.GetComponent<Text>()?.Value;
+
+    private static bool Refused(List<Vector3> refused, Vector3 at)
+    {
+        foreach (var r in refused)
+        {
+            if (Vector3.DistanceSquared(r, at) < 0.3f * 0.3f) return true;
+        }
+
+        return false;
+    }
+
     private static bool Shown(Engine engine, string name) => engine.Find(name) is { ActiveInHierarchy: true };
 
     private void Press(Engine engine, InputState state, InputContext context, GameObject widget, float now)
@@ -136,7 +165,7 @@ public sealed class TowerBot : IBot
     /// The cylinder of the colour to aim at: shown, in the band, close to a strike height, nearest the launcher's
     /// line; and the turn (degrees of drag) that brings it in front. Without one of the colour, any cylinder will do.
     /// </summary>
-    private static bool Choose(Engine engine, Transform rig, Color colour, out Vector3 best, out float turn)
+    private static bool Choose(Engine engine, Transform rig, Color colour, List<Vector3> refused, out Vector3 best, out float turn)
     {
         best = default;
         turn = 0f;
@@ -153,6 +182,7 @@ public sealed class TowerBot : IBot
                 var look = o.GetComponent<MeshRenderer>();
                 if (look is null || !look.Enabled || (pass == 0 && look.Color != colour) || look.Color == Click.LockGrey) continue;
                 var position = o.Transform.Position;
+                if (Refused(refused, position)) continue;
                 var local = rig.InverseTransformPoint(position);
                 var strike = StrikeHeight(Vector3.Distance(kim, position));
                 if (float.IsNaN(strike)) continue;
@@ -174,7 +204,7 @@ public sealed class TowerBot : IBot
     }
 
     /// <summary>The shown cylinder nearest the camera, if any is left.</summary>
-    private static Vector3? Nearest(Engine engine, Vector3 eye)
+    private static Vector3? Nearest(Engine engine, Vector3 eye, List<Vector3> refused)
     {
         Vector3? best = null;
         var bestDistance = float.MaxValue;
@@ -182,7 +212,8 @@ public sealed class TowerBot : IBot
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.Name != main.CylinderName || !o.ActiveInHierarchy || o.GetComponent<MeshRenderer>() is not { Enabled: true }) continue;
+            if (o.Name != main.CylinderName || !o.ActiveInHierarchy || o.GetComponent<MeshRenderer>() is not { Enabled: true } ||
+                Refused(refused, o.Transform.Position)) continue;
             var d = Vector3.DistanceSquared(o.Transform.Position, eye);
             if (d >= bestDistance) continue;
             bestDistance = d;

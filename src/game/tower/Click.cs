@@ -33,14 +33,20 @@ public sealed class Click : Component
 
     protected override void Start() => objPosition1 = Transform.Position;
 
-    protected override void OnPointerDown()
+    protected override void OnPointerDown() => Press();
+
+    protected override void OnPointerUp() => Release();
+
+    /// <summary>The pointer went down on this cylinder (or on a zone in front of it, <see cref="TapThrough"/>).</summary>
+    public void Press()
     {
         if (Instant.Stop != 0) return;
         monacl = true;
         StartRoutine(Toіss());
     }
 
-    protected override void OnPointerUp()
+    /// <summary>The pointer came up after a press on this cylinder: a short tap fires a ball at it.</summary>
+    public void Release()
     {
         if (Instant.Stop != 0 || !monacl) return;
         La = Find(ObjectNames.AimMarker);
@@ -67,7 +73,7 @@ public sealed class Click : Component
         switch (other.Name)
         {
             case "Tochy":
-                Release();
+                MakeDynamic();
                 break;
             case "Grey":
                 // The rig is found once: it stays for the scene's life, and this runs every step for hundreds of cylinders.
@@ -99,7 +105,7 @@ public sealed class Click : Component
     public IEnumerator Toіlki()
     {
         yield return null;
-        Release();
+        MakeDynamic();
     }
 
     public IEnumerator Toі()
@@ -111,7 +117,7 @@ public sealed class Click : Component
     }
 
     /// <summary>Switches the body to dynamic; once it is, nothing is touched (a gravity write would wake it every step).</summary>
-    private void Release()
+    private void MakeDynamic()
     {
         var body = _body ??= GetComponent<Rigidbody>();
         if (body is null || (!body.IsKinematic && body.UseGravity)) return;

@@ -1,3 +1,5 @@
+using PocketFour.Platform;
+
 namespace PocketFour.Game.Tests;
 
 /// <summary>The Tower played by its bot through pointer input alone, and the tower left alone.</summary>
@@ -20,6 +22,64 @@ public sealed class TowerBotTests
         Assert.All(play.Results, r => Assert.True(r.Won && r.Left <= main.WinLeft, $"level index {r.Level}: {r.Left} left"));
         Assert.All(play.Results, r => Assert.True(r.LongestIdle < 10, $"level index {r.Level}: {r.LongestIdle:F1} s ready with no shot"));
         Assert.Empty(play.Faults);
+    }
+
+    /// <summary>
+    /// A clear pane stands between the camera and the cylinder the bot taps first, so that tap fires nothing: the
+    /// bot sees the counter stay, aims elsewhere and fires, instead of tapping the pane for ever.
+    /// </summary>
+    [Fact]
+    public void Bot_TapsElsewhere_WhenSomethingInFrontTakesItsTap()
+    {
+        int frame;
+        System.Numerics.Vector2 at;
+        using (var first = new TowerPlay(seed: 1))
+        {
+            (frame, at) = FirstTap(first);
+        }
+
+        using var play = new TowerPlay(seed: 1);
+        var engine = play.Host.Engine;
+        for (var f = 1; f < frame; f++) engine.RunFrame();
+        var camera = engine.MainCamera!;
+        var ray = camera.ScreenPointToRay(at, engine.Screen.Width, engine.Screen.Height);
+        var pane = engine.CreateObject("Pane");
+        pane.Transform.Position = ray.Origin + System.Numerics.Vector3.Normalize(ray.Direction) * 6f;
+        pane.Transform.LookAt(camera.Transform.Position);
+        pane.AddComponent<BoxCollider>().Size = new System.Numerics.Vector3(0.6f, 0.6f, 0.05f);
+
+        var shooter = play.Host.Component<Instant>(ObjectNames.TowerRig);
+        var balls = shooter.kils;
+        var paneTaps = 0;
+        for (var f = 0; f < 15 * 60 && shooter.kils == balls; f++)
+        {
+            engine.RunFrame();
+            if (engine.Input.PointerDown && Pressed(engine) == pane) paneTaps++;
+        }
+
+        Assert.True(shooter.kils < balls, $"no ball fired in 15 s; {paneTaps} taps on the pane");
+        Assert.Equal(1, paneTaps);
+    }
+
+    /// <summary>What the pointer pressed this frame lies on, as the engine's own ray finds it.</summary>
+    private static GameObject? Pressed(Engine engine)
+    {
+        var camera = engine.MainCamera!;
+        var ray = camera.ScreenPointToRay(engine.Input.PointerPosition, engine.Screen.Width, engine.Screen.Height);
+        return engine.Physics.Raycast(ray.Origin, ray.Direction, camera.Far, out var hit) ? hit.GameObject : null;
+    }
+
+    /// <summary>The frame (counted from the scene's first) and the point of the bot's first press on a cylinder.</summary>
+    private static (int Frame, System.Numerics.Vector2 At) FirstTap(TowerPlay play)
+    {
+        var engine = play.Host.Engine;
+        for (var f = 1; f < 30 * 60; f++)
+        {
+            engine.RunFrame();
+            if (engine.Input.PointerDown && Pressed(engine)?.Name == main.CylinderName) return (f, engine.Input.PointerPosition);
+        }
+
+        throw new InvalidOperationException("the bot never tapped a cylinder");
     }
 
     [Fact]

@@ -50,6 +50,34 @@ public sealed class TowerFlowTests
         Assert.Contains(game.Engine.Log.Lines, l => float.TryParse(l, System.Globalization.CultureInfo.InvariantCulture, out var d) && d is > 6f and < 12f);
     }
 
+    /// <summary>
+    /// A cylinder knocked inward off its slot stands within the zones that travel round the tower's axis; it is in
+    /// plain view on the top layer, and a tap on it fires a ball like a tap on any other.
+    /// </summary>
+    [Fact]
+    public void Tap_OnACylinderStandingInsideTheRing_FiresABall()
+    {
+        using var game = TowerGame.EnterFromHub();
+        TowerGame.WaitForPlay(game);
+        var target = TowerGame.Cylinders(game).MaxBy(o => o.Transform.Position.Y)!;
+        TowerGame.TurnToFront(game, target);
+        var rig = game.Object(ObjectNames.TowerRig).Transform;
+        var local = rig.InverseTransformPoint(target.Transform.Position);
+        var inward = local with { X = local.X * 0.74f, Z = local.Z * 0.74f }; // radius 1.8 to 1.33: on the inner halves below
+        target.Transform.Position = rig.TransformPoint(inward);
+        game.Frames(1);
+        var camera = game.Engine.MainCamera!;
+        var point = TowerGame.ScreenPoint(game, target);
+        var ray = camera.ScreenPointToRay(point with { Y = game.Engine.Screen.Height - point.Y }, game.Engine.Screen.Width, game.Engine.Screen.Height);
+        Assert.True(game.Engine.Physics.Raycast(ray.Origin, ray.Direction, camera.Far, out var first) && first.Collider.IsTrigger, "a zone is in front");
+
+        TowerGame.Tap(game, target);
+        game.Seconds(0.25);
+        Assert.Equal("11", game.Component<Text>("Kill").Value);
+        var kim = game.Object(ObjectNames.AimReference).Transform.Position;
+        Assert.Equal(System.Numerics.Vector3.Distance(kim, target.Transform.Position), Instant.heading, 1);
+    }
+
     [Fact]
     public void Bar_FollowsTheCylindersGone_AndTheWinAt24PaysOnce_ThenLevel2Builds()
     {

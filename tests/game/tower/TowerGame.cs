@@ -39,7 +39,13 @@ internal static class TowerGame
     public static GameObject? Aim(GameHost game, int colour)
     {
         var target = Front(game, colour, MathF.PI);
-        if (target is null) return null;
+        if (target is not null) TurnToFront(game, target);
+        return target;
+    }
+
+    /// <summary>Drags the tower round as a player would until the cylinder stands in front of the launcher.</summary>
+    public static void TurnToFront(GameHost game, GameObject target)
+    {
         var rig = game.Object(ObjectNames.TowerRig).Transform;
         var local = rig.InverseTransformPoint(target.Transform.Position);
         var degrees = MathF.Atan2(local.X, -local.Z) * Rotations.Rad2Deg;
@@ -49,10 +55,8 @@ internal static class TowerGame
             var pixels = -degrees * MoveCamera.PixelsPerDegree;
             var y = game.Engine.Screen.Height * 0.45f;
             var from = pixels > 0 ? 20f : game.Engine.Screen.Width - 20f;
-            game.Swipe(new Vector2(from, y), new Vector2(from + pixels, y), 10);
+            game.Drag(new Vector2(from, y), new Vector2(from + pixels, y), 10);
         }
-
-        return target;
     }
 
     /// <summary>The cylinder of a colour in the band in front of the launcher that the shot will reach, nearest its line.</summary>

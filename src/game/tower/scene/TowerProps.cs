@@ -78,10 +78,14 @@ public static class TowerProps
         return platform;
     }
 
-    /// <summary>A trigger zone on the rig: an upright cylinder around the rig's axis between two heights below it.</summary>
+    /// <summary>
+    /// A trigger zone on the rig: an upright cylinder around the rig's axis between two heights below it; taps go
+    /// through it to the cylinders it holds.
+    /// </summary>
     public static GameObject Zone(Scene scene, GameObject rig, string name, float low, float high)
     {
         var zone = scene.Create(name, rig);
+        zone.AddComponent<TapThrough>();
         zone.Transform.LocalPosition = new Vector3(0f, (low + high) / 2f, 0f);
         var shape = zone.AddComponent<CylinderCollider>();
         shape.IsTrigger = true;
