@@ -62,6 +62,41 @@ public sealed class EventLog : IDisposable
         {
             null => new JsonObject(),
             JsonObject node => (JsonObject)node.DeepClone(),
-            _ => JsonSerializer.SerializeToNode(parameters, Json) as JsonObject ?? new JsonObject(),
+            _ => FromDictionary(parameters) ?? JsonSerializer.SerializeToNode(parameters, Json) as JsonObject ?? new JsonObject(),
         };
+
+    /// <summary>
+    /// The dictionaries the services pass (text keys; text, whole-number, finite-number, true/false or null values,
+    /// and such dictionaries again), built as the serializer would build them but without it: its reflection costs
+    /// tens of milliseconds the first time, and the hub's first advert request comes before its first frame. Null
+    /// for anything else, which goes to the serializer.
+    /// </summary>
+    private static JsonObject? FromDictionary(object parameters)
+    {
+        if (parameters is not System.Collections.IDictionary dictionary) return null;
+        var result = new JsonObject();
+        var entries = dictionary.GetEnumerator();
+        while (entries.MoveNext())
+        {
+            if (entries.Key is not string key || !TryValue(entries.Value, out var value)) return null;
+            result[key] = value;
+        }
+
+        return result;
+    }
+
+    private static bool TryValue(object? item, out JsonNode? value)
+    {
+        value = item switch
+        {
+            null => null,
+            string text => JsonValue.Create(text),
+            bool flag => JsonValue.Create(flag),
+            int number => JsonValue.Create(number),
+            long number => JsonValue.Create(number),
+            double number when double.IsFinite(number) => JsonValue.Create(number),
+            _ => FromDictionary(item),
+        };
+        return item is null || value is not null;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace PocketFour.Platform.Tests;
@@ -24,6 +25,36 @@ public sealed class EventLogTests
                 """{"t":30.1,"service":"social","name":"fb_mobile_level_achieved","value":7.0,"params":{"fb_level":"Level№"}}""",
             ],
             File.ReadAllLines(dir.File("events.jsonl")));
+    }
+
+    public static TheoryData<object, string> ParameterShapes => new()
+    {
+        {
+            new Dictionary<string, object?>
+            {
+                ["kind"] = "banner", ["shown"] = true, ["n"] = -3, ["big"] = 5_000_000_000L, ["x"] = 0.1, ["none"] = null,
+                ["extras"] = new Dictionary<string, string> { ["npa"] = "1" },
+            },
+            """{"kind":"banner","shown":true,"n":-3,"big":5000000000,"x":0.1,"none":null,"extras":{"npa":"1"}}"""
+        },
+        { new Dictionary<string, int> { ["11111"] = 1, ["b"] = 0 }, """{"11111":1,"b":0}""" },
+        { new Dictionary<string, string> { ["fb_level"] = "Level№", ["odd"] = "\"<&>\\\n" }, """{"fb_level":"Level№","odd":"\"<&>\\\n"}""" },
+        // Shapes the events file takes from the serializer.
+        { new Dictionary<string, object> { ["f"] = 1.5f, ["list"] = new[] { 1, 2 } }, """{"f":1.5,"list":[1,2]}""" },
+        { new { kind = "banner", extras = new Dictionary<string, string>() }, """{"kind":"banner","extras":{}}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ParameterShapes))]
+    public void Parameters_AreWrittenAsTheSerializerWritesThem(object parameters, string expected)
+    {
+        var relaxed = new JsonSerializerOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        using var events = new EventLog(null, () => 0);
+
+        var line = events.Write("s", "n", parameters).ToJson();
+
+        Assert.Equal(expected, JsonSerializer.SerializeToNode(parameters, relaxed)!.ToJsonString(relaxed));
+        Assert.Equal($$"""{"t":0.0,"service":"s","name":"n","params":{{expected}}}""", line);
     }
 
     [Fact]
