@@ -29,6 +29,7 @@ internal sealed class GameRunner
     {
         var options = _plan.Options;
         SoundBank.MakeAhead(); // while the window opens
+        var ahead = options.Headless ? null : new WhileTheWindowOpens();
         using var stop = new StopSignal();
         IRenderer renderer;
         try
@@ -38,6 +39,7 @@ internal sealed class GameRunner
         catch (InvalidOperationException e)
         {
             // A display without the GL the window needs: a bad start like the others.
+            ahead?.AudioDevice.Dispose();
             Fail(e.Message);
             return 2;
         }
@@ -48,7 +50,7 @@ internal sealed class GameRunner
             DataDir = _plan.DataDir,
             Seed = _plan.Seed,
             Renderer = renderer,
-            AudioDevice = options.Headless ? null : new RaylibAudioDevice(),
+            AudioDevice = ahead?.AudioDevice,
             InputSource = (IInputSource?)autoplay ?? (_plan.Script is { } script ? new ScriptedInput(script) : options.Headless ? null : new LiveInput()),
             Settings = _plan.Settings,
             EchoLog = true,

@@ -9,6 +9,21 @@ public sealed partial class RaylibRenderer
     private readonly List<FontAtlas> _fonts = new();
     private readonly Dictionary<string, int> _fontHandles = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Starts reading and rasterising a TTF on a worker thread, before the window opens (no window is needed for
+    /// it); the <see cref="LoadFont"/> of that path then only uploads its atlas. A bad path is left to LoadFont to report.
+    /// </summary>
+    public static void PrepareFont(string path)
+    {
+        try
+        {
+            FontAtlas.PrepareAhead(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+        }
+    }
+
     /// <summary>A font that cannot be read gets one line on standard error and the built-in font's handle.</summary>
     public int LoadFont(string path)
     {

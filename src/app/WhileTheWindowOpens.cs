@@ -1,0 +1,36 @@
+using PocketFour.Game;
+using PocketFour.Platform;
+
+namespace PocketFour.App;
+
+/// <summary>
+/// What a window run needs that does not need the window, started on worker threads just before raylib opens it
+/// (a good fifth of a second under software GL, most of it in the X and GL libraries): the sound device, the UI
+/// font's glyphs, and a throwaway engine built in memory, so that the engine's code is compiled and its types
+/// loaded by the time the real engine is built. Nothing here touches the data folder or the window.
+/// </summary>
+internal sealed class WhileTheWindowOpens
+{
+    private readonly Task<RaylibAudioDevice> _audioDevice = Task.Run(() => new RaylibAudioDevice());
+
+    public WhileTheWindowOpens()
+    {
+        RaylibRenderer.PrepareFont(UiKit.FontPath);
+        ThreadPool.QueueUserWorkItem(static _ =>
+        {
+            try
+            {
+                using (new Engine())
+                {
+                }
+            }
+            catch (Exception)
+            {
+                // The real engine meets the same failure on the game thread, where it is reported.
+            }
+        });
+    }
+
+    /// <summary>The sound device, once it is open (or known to be missing).</summary>
+    public IAudioDevice AudioDevice => _audioDevice.GetAwaiter().GetResult();
+}
