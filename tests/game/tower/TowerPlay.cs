@@ -36,7 +36,7 @@ internal sealed class TowerPlay : IDisposable
         for (var f = 0; f < frames && Results.Count < levels && main.level < untilLevel; f++)
         {
             Host.Engine.RunFrame();
-            if (f % 2 == 0) Watch();
+            Watch();
             idle = shooter.kils != balls || !Ready() ? 0 : idle + Host.Engine.Time.UnscaledDeltaTime;
             balls = shooter.kils;
             longest = Math.Max(longest, idle);
@@ -57,9 +57,9 @@ internal sealed class TowerPlay : IDisposable
     private bool Ready() => main.Vse == 0 && Instant.Stop == 0 && TowerGame.Playing(Host);
 
     /// <summary>
-    /// Tunnelling: a cylinder's centre inside the platform's slab while the platform stands. Exploding: a cylinder
-    /// faster than anything a ball's push or a fall gives it (a fall from the tallest top to the platform reaches
-    /// 39 m/s), or far from the tower.
+    /// Tunnelling: a cylinder's centre inside the platform's slab, or over the slab in one frame and under it the
+    /// next, while the platform stands. Exploding: a cylinder faster than anything a ball's push or a fall gives it
+    /// (a fall from the tallest top to the platform reaches 39 m/s), or far from the tower.
     /// </summary>
     private void Watch()
     {
@@ -69,13 +69,20 @@ internal sealed class TowerPlay : IDisposable
             if (o.Name != main.CylinderName || o.IsDestroyed) continue;
             var p = o.Transform.Position;
             var r = MathF.Sqrt(p.X * p.X + p.Z * p.Z);
-            var inPlatform = p.Y < TowerScene.PlatformTop - 0.1f && p.Y > TowerScene.PlatformTop - 0.3f &&
-                             r > TowerScene.PlatformInner + 0.2f && r < TowerScene.PlatformOuter - 0.2f;
+            var overSlab = r > TowerScene.PlatformInner + 0.2f && r < TowerScene.PlatformOuter - 0.2f;
+            var inPlatform = p.Y < TowerScene.PlatformTop - 0.1f && p.Y > TowerScene.PlatformTop - 0.3f && overSlab;
             if (platform && inPlatform) Faults.Add($"cylinder inside the platform at {p}");
+            if (platform && overSlab && _last.TryGetValue(o, out var was) && was.Y > TowerScene.PlatformTop && p.Y < TowerScene.PlatformTop - 0.4f &&
+                MathF.Sqrt(was.X * was.X + was.Z * was.Z) is var before && before > TowerScene.PlatformInner && before < TowerScene.PlatformOuter)
+                Faults.Add($"cylinder through the platform from {was} to {p}");
+            _last[o] = p;
             var speed = o.GetComponent<Rigidbody>()!.Velocity.Length();
             if (p.Y > rend.FallHeight && (!(speed < 45f) || !(r < 30f))) Faults.Add($"cylinder exploding at {p}, {speed} m/s");
         }
     }
+
+    /// <summary>Each cylinder's position when last watched.</summary>
+    private readonly Dictionary<GameObject, System.Numerics.Vector3> _last = new();
 
     public void Dispose() => Host.Dispose();
 }
