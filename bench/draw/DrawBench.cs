@@ -25,7 +25,8 @@ public sealed class DrawBench : IBenchCase
         var seconds = BenchWindow.Seconds(args, 20.0);
         if (BenchWindow.Open(Name) is not { } renderer) return 1;
 
-        using var engine = new Engine(new EngineOptions { Renderer = renderer, RethrowErrors = true });
+        // Physics threaded, as the program runs a window.
+        using var engine = new Engine(new EngineOptions { Renderer = renderer, RethrowErrors = true, ThreadedPhysics = true });
         engine.Scenes.Register("Draw", DrawLayout.Build);
         engine.Start("Draw");
         renderer.SetTargetFrameRate(0);
