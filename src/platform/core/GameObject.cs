@@ -135,6 +135,7 @@ public sealed class GameObject
     {
         var now = ActiveInHierarchy;
         if (now == wasActiveInHierarchy) return;
+        Engine.Physics.ActivityChanged();
         Engine.Objects.ActivationChanged(this, now);
     }
 

@@ -20,6 +20,7 @@ internal sealed partial class ObjectRegistry
         }
 
         obj.IsDestroyed = true;
+        obj.Engine.Physics.ActivityChanged();
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i].Awoken) _errors.Guard(components[i], static x => x.OnDestroy(), "OnDestroy");

@@ -20,6 +20,12 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
 
+    /// <summary>
+    /// The physics body that follows this transform, told of every change. A change is told when the transform
+    /// goes from clean to changed; the body reads <see cref="Version"/> (which cleans it) whenever it is told.
+    /// </summary>
+    internal PhysicsBody? Body { get; set; }
+
     public Transform? Parent { get; private set; }
 
     public Transform Root => Parent?.Root ?? this;
@@ -214,14 +220,26 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        if (Body is not null) GameObject.Engine.Physics.SyncAtNextStep(Body);
         foreach (var child in _children) child.MarkDirty();
     }
 
     private void Refresh()
     {
         if (!_dirty) return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                    Matrix4x4.CreateTranslation(_localPosition);
+        // Scale, then rotation, then translation, composed directly: the same numbers as multiplying the three
+        // matrices (the products with their zeros and ones are exact), for much less work on every moved object.
+        var local = Matrix4x4.CreateFromQuaternion(_localRotation);
+        local.M11 *= _localScale.X;
+        local.M12 *= _localScale.X;
+        local.M13 *= _localScale.X;
+        local.M21 *= _localScale.Y;
+        local.M22 *= _localScale.Y;
+        local.M23 *= _localScale.Y;
+        local.M31 *= _localScale.Z;
+        local.M32 *= _localScale.Z;
+        local.M33 *= _localScale.Z;
+        local.Translation = _localPosition;
         _localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
         _version++;
         _dirty = false;

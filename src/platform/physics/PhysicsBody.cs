@@ -27,6 +27,7 @@ internal sealed class PhysicsBody
         Owner = owner;
         body.Tag = this;
         var t = obj.Transform;
+        t.Body = this; // from here on its changes reach the world
         body.Position = t.Position.ToJitter();
         body.Orientation = t.Rotation.ToJitter();
         SyncedVersion = t.Version;
@@ -89,6 +90,9 @@ internal sealed class PhysicsBody
     /// simulated, or its shapes changed. A body not in that list is where the last pass saw it.
     /// </summary>
     public bool TriggerPassPending { get; set; }
+
+    /// <summary>The world holds the body in its list of bodies the next step brings to their transforms.</summary>
+    public bool SyncPending { get; set; }
 
     /// <summary>False once the world has let the body go.</summary>
     public bool InWorld { get; set; } = true;

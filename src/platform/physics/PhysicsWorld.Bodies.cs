@@ -153,6 +153,7 @@ public sealed partial class PhysicsWorld
         c.Entry = entry;
         if (entry.IsTrigger) _triggers.Add(entry);
         TestAtNextPass(body);
+        if (entry.IsChild) SyncAtNextStep(body); // from now on its children are looked at every step
     }
 
     private void Detach(Collider c)
@@ -183,6 +184,7 @@ public sealed partial class PhysicsWorld
         last.Index = body.Index;
         _bodies.RemoveAt(_bodies.Count - 1);
         body.InWorld = false;
+        if (body.Object.Transform.Body == body) body.Object.Transform.Body = null;
         _world.Remove(body.Body);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace PocketFour.Platform;
 
 /// <summary>
@@ -22,15 +24,30 @@ public sealed partial class PhysicsWorld
     private int _listenersJoined;
     private int _gatheredAt = -1;
 
+    /// <summary>Grows whenever an object becomes active or inactive in the hierarchy, or is destroyed.</summary>
+    private int _activityChanges;
+
+    /// <summary>The value of <see cref="_activityChanges"/> when the calls' <see cref="StayCall.Active"/> were read.</summary>
+    private int _activeReadAt = -1;
+
     internal void StayListenerJoined() => _listenersJoined++;
+
+    internal void ActivityChanged() => _activityChanges++;
 
     private void DeliverStays()
     {
         if (_staysStale || _gatheredAt != _listenersJoined) GatherStays();
+        var calls = CollectionsMarshal.AsSpan(_stayCalls);
+        if (_activeReadAt != _activityChanges)
+        {
+            _activeReadAt = _activityChanges;
+            foreach (ref var call in calls) call.Active = call.Object.ActiveInHierarchy;
+        }
+
         var ended = _insideEnded;
         var pair = -1;
         var skip = false;
-        foreach (var call in _stayCalls)
+        foreach (ref readonly var call in calls)
         {
             if (call.Pair != pair)
             {
@@ -39,11 +56,13 @@ public sealed partial class PhysicsWorld
                 skip = _insideEnded != ended && !_inside.Contains(_stays[pair]);
             }
 
-            if (skip || !call.Object.ActiveInHierarchy) continue;
+            // While nothing was activated, deactivated or destroyed, each object is as it was read (listeners go with their object).
+            var trusted = _activeReadAt == _activityChanges;
+            if (skip || !(trusted ? call.Active : call.Object.ActiveInHierarchy)) continue;
             for (var i = call.First; i < call.First + call.Count; i++)
             {
                 var c = _stayListeners[i];
-                if (c.IsDestroyed) continue;
+                if (!trusted && c.IsDestroyed) continue;
                 try
                 {
                     c.OnTriggerStay(call.Other); // called directly: hundreds of these a step
@@ -85,6 +104,7 @@ public sealed partial class PhysicsWorld
         }
 
         _gatheredAt = _listenersJoined;
+        _activeReadAt = -1;
         _stayCalls.Clear();
         _stayListeners.Clear();
         for (var p = 0; p < _stays.Count; p++)
@@ -101,10 +121,21 @@ public sealed partial class PhysicsWorld
                 }
 
                 var count = _stayListeners.Count - first;
-                if (count > 0) _stayCalls.Add(new StayCall(p, side, obj, side < 2 ? b : a, first, count));
+                if (count > 0) _stayCalls.Add(new StayCall { Pair = p, Side = side, Object = obj, Other = side < 2 ? b : a, First = first, Count = count });
             }
         }
     }
 
-    private readonly record struct StayCall(int Pair, int Side, GameObject Object, Collider Other, int First, int Count);
+    private struct StayCall
+    {
+        public int Pair;
+        public int Side;
+        public GameObject Object;
+        public Collider Other;
+        public int First;
+        public int Count;
+
+        /// <summary>The object was active in the hierarchy (and not destroyed) when last read.</summary>
+        public bool Active;
+    }
 }

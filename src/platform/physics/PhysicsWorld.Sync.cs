@@ -5,37 +5,65 @@ namespace PocketFour.Platform;
 /// <summary>Transforms and bodies kept in step: before a step the transforms lead, after it dynamic bodies do.</summary>
 public sealed partial class PhysicsWorld
 {
+    /// <summary>
+    /// Brings bodies to what game code did to their transforms. Only the bodies that may need it are looked at: those
+    /// whose transform changed (the transform tells), those carried last step (they stop unless carried again) and
+    /// those with colliders on children (which can move alone).
+    /// </summary>
     private void SyncBeforeStep(float dt)
     {
-        foreach (var body in _bodies)
+        (_syncing, _syncPending) = (_syncPending, _syncing);
+        foreach (var body in _syncing)
         {
-            if (body.ChildShapeCount > 0) CheckChildShapes(body);
-            var t = body.Object.Transform;
-            var version = t.Version;
-            if (version == body.SyncedVersion)
-            {
-                body.Stop();
-                continue;
-            }
-
-            body.SyncedVersion = version;
-            CheckOwnShapes(body, t.LossyScale);
-            if (body.Owner is null && RigidbodyAbove(body.Object) is not null)
-            {
-                QueueCollidersBelow(body.Object); // moved under a body: its colliders join that one
-                continue;
-            }
-
-            TestAtNextPass(body);
-            if (body.IsDynamic)
-            {
-                body.Place(t.Position, t.Rotation);
-                continue;
-            }
-
-            if (body.IsStatic) body.MakeKinematic();
-            body.Follow(t.Position, t.Rotation, dt);
+            body.SyncPending = false;
+            if (body.InWorld) Sync(body, dt);
         }
+
+        _syncing.Clear();
+    }
+
+    private void Sync(PhysicsBody body, float dt)
+    {
+        if (body.ChildShapeCount > 0)
+        {
+            CheckChildShapes(body);
+            SyncAtNextStep(body);
+        }
+
+        var t = body.Object.Transform;
+        var version = t.Version;
+        if (version == body.SyncedVersion)
+        {
+            body.Stop();
+            return;
+        }
+
+        body.SyncedVersion = version;
+        CheckOwnShapes(body, t.LossyScale);
+        if (body.Owner is null && RigidbodyAbove(body.Object) is not null)
+        {
+            QueueCollidersBelow(body.Object); // moved under a body: its colliders join that one
+            return;
+        }
+
+        TestAtNextPass(body);
+        if (body.IsDynamic)
+        {
+            body.Place(t.Position, t.Rotation);
+            return;
+        }
+
+        if (body.IsStatic) body.MakeKinematic();
+        body.Follow(t.Position, t.Rotation, dt);
+        SyncAtNextStep(body); // to stop it there unless it is carried on
+    }
+
+    /// <summary>Has the next step look at the body; its transform calls this when it changes.</summary>
+    internal void SyncAtNextStep(PhysicsBody body)
+    {
+        if (body.SyncPending) return;
+        body.SyncPending = true;
+        _syncPending.Add(body);
     }
 
     /// <summary>

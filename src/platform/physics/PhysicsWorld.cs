@@ -38,6 +38,10 @@ public sealed partial class PhysicsWorld
     /// <summary>Dynamic bodies awake after the last step.</summary>
     private readonly List<PhysicsBody> _awakeBodies = new();
 
+    /// <summary>Bodies the next step brings to their transforms (see <see cref="SyncBeforeStep"/>), and the list being worked through.</summary>
+    private List<PhysicsBody> _syncPending = new();
+    private List<PhysicsBody> _syncing = new();
+
     internal PhysicsWorld(Log log, ErrorSink errors, bool threaded)
     {
         _log = log;

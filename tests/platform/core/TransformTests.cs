@@ -26,6 +26,24 @@ public sealed class TransformTests
         AssertNear(new Vector3(2, 2, 2), child.LocalScale);
     }
 
+    /// <summary>The matrix is composed directly; it must be the product of scale, rotation and translation to the bit.</summary>
+    [Theory]
+    [InlineData(1f, 1f, 1f, 0f, 0f, 0f, 0f, 0f, 0f)]
+    [InlineData(2f, 0.5f, 3f, 10f, -4f, 0.25f, 30f, 45f, 60f)]
+    [InlineData(0.9f, 1f, 0.9f, 1.8f, 23.000002f, -0.7f, 0f, 321f, 0f)]
+    [InlineData(-1f, 1e-3f, 7f, 1e5f, 1e-5f, -3f, -170f, 89f, 12f)]
+    public void LocalToWorld_IsScaleThenRotationThenTranslation_ToTheBit(float sx, float sy, float sz, float px, float py, float pz,
+        float ex, float ey, float ez)
+    {
+        using var engine = TestEngine.Start(_ => { });
+        var t = Make(engine, "T");
+        t.LocalScale = new Vector3(sx, sy, sz);
+        t.LocalPosition = new Vector3(px, py, pz);
+        t.LocalEulerAngles = new Vector3(ex, ey, ez);
+        var product = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        Assert.Equal(product, t.LocalToWorld);
+    }
+
     [Theory]
     [InlineData(0, 90, 0, 1, 0, 0)]
     [InlineData(-90, 0, 0, 0, 1, 0)]

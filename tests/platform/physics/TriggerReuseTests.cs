@@ -144,4 +144,69 @@ public sealed class TriggerReuseTests
         Assert.InRange(parent.Count("TriggerStay:Zone") - stays, 0, 1);
         Assert.Equal(1, engine.Find("Zone")!.Log().Count("TriggerExit:Child"));
     }
+
+    /// <summary>A locked body under a plain parent is carried by the parent's moves into a still zone, and stops with it.</summary>
+    [Fact]
+    public void LockedBody_CarriedByItsParent_EntersTheZone_AndStopsWhereTheParentStops()
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            Build.Zone(scene, "Zone", Vector3.Zero, new Vector3(4f, 1f, 4f));
+            var carrier = scene.Create("Carrier");
+            carrier.Transform.Position = new Vector3(6f, 0f, 0f);
+            var rider = Build.Body(scene, "Rider", new Vector3(6f, 0f, 0f), Motion.Kinematic, gravity: false);
+            rider.Transform.SetParent(carrier.Transform);
+        });
+
+        engine.Frames(10);
+        var carrier = engine.Find("Carrier")!;
+        for (var i = 0; i < 30; i++)
+        {
+            carrier.Transform.Position -= new Vector3(0.2f, 0f, 0f);
+            engine.Frames(1);
+        }
+
+        engine.Frames(30);
+        Assert.Equal(1, engine.Find("Rider")!.Log().Count("TriggerEnter:Zone"));
+        Assert.True(engine.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal("Rider", hit.Collider.Name);
+        Assert.Equal(0.5f, hit.Point.Y, 3);
+    }
+
+    /// <summary>A stay that deactivates another listener's object keeps that listener from its stay in the same step.</summary>
+    [Fact]
+    public void StayDeactivatingALaterListener_ThatListenerHearsNoMoreStays()
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            Build.Zone(scene, "Zone", Vector3.Zero, new Vector3(4f, 1f, 4f));
+            Build.Body(scene, "A", new Vector3(1f, 0f, 0f), Motion.Kinematic, gravity: false).AddComponent<Deactivator>();
+            Build.Body(scene, "B", new Vector3(-1f, 0f, 0f), Motion.Kinematic, gravity: false);
+        });
+
+        engine.Frames(20);
+        var b = engine.Find("B")!;
+        var stays = b.Log().Count("TriggerStay:Zone");
+        Assert.True(stays > 10);
+        engine.Find("A")!.GetComponent<Deactivator>()!.Target = b;
+        engine.Frames(10);
+        Assert.False(b.ActiveSelf);
+        Assert.Equal(stays, b.Log().Count("TriggerStay:Zone"));
+        Assert.Equal(1, engine.Find("Zone")!.Log().Count("TriggerExit:B"));
+        b.SetActive(true);
+        engine.Frames(10);
+        Assert.InRange(b.Log().Count("TriggerStay:Zone") - stays, 7, 9);
+    }
+
+    /// <summary>Deactivates its target from its first stay on, then stops.</summary>
+    private sealed class Deactivator : Component
+    {
+        public GameObject? Target { get; set; }
+
+        protected internal override void OnTriggerStay(Collider other)
+        {
+            Target?.SetActive(false);
+            Target = null;
+        }
+    }
 }
