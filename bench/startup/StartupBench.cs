@@ -5,8 +5,9 @@ namespace PocketFour.Bench;
 
 /// <summary>
 /// Process start to first presented frame of the built `pocketfour` app in window mode (run under Xvfb where there
-/// is no display). Builds src/app in Release, then launches it several times with `--frames 1`; the renderer prints
-/// the moment of its first presented frame when asked by an environment variable.
+/// is no display). Builds src/app in Release, then launches it several times with `--frames 1`; asked by an
+/// environment variable, the program prints the moments of its start (<see cref="StartupTrace"/>), the first
+/// presented frame last, and the bench gives each moment's median beside the verdict.
 /// </summary>
 public sealed class StartupBench : IBenchCase
 {
@@ -41,6 +42,7 @@ public sealed class StartupBench : IBenchCase
                           $"(engine {BuildInfo.Describe(Path.Combine(appFolder, "PocketFour.Platform.dll"))}), window mode under {(Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? "DISPLAY " + d : "no DISPLAY")}");
         var toFrame = new List<double>();
         var toExit = new List<double>();
+        var moments = new Dictionary<string, List<double>>();
         for (var i = 0; i < launches; i++)
         {
             var dataDir = Directory.CreateTempSubdirectory("pocketfour-startup-").FullName;
@@ -48,16 +50,21 @@ public sealed class StartupBench : IBenchCase
             File.WriteAllText(Path.Combine(dataDir, "settings.json"), """{"probe": {"address": ""}}""");
             try
             {
-                var (frame, exit, code, output) = Launch(binary, dataDir);
-                if (code != 0 || frame is null)
+                var (marks, exit, code, output) = Launch(binary, dataDir);
+                if (code != 0 || !marks.TryGetValue(StartupTrace.FirstFrame, out var frame))
                 {
                     Console.Error.WriteLine($"startup: launch {i + 1} exited {code} without a presented frame");
                     Console.Error.WriteLine(output.Trim());
                     return 1;
                 }
 
-                toFrame.Add(frame.Value);
+                toFrame.Add(frame);
                 toExit.Add(exit);
+                foreach (var (name, at) in marks)
+                {
+                    if (!moments.TryGetValue(name, out var list)) moments[name] = list = new List<double>();
+                    list.Add(at);
+                }
             }
             finally
             {
@@ -69,12 +76,17 @@ public sealed class StartupBench : IBenchCase
         var median = toFrame[toFrame.Count / 2];
         Console.WriteLine($"start to first presented frame: median {median:F0} ms, best {toFrame[0]:F0} ms, worst {toFrame[^1]:F0} ms over {launches} launches " +
                           $"({string.Join(", ", toFrame.Select(t => t.ToString("F0")))})");
-        Console.WriteLine($"start to exit after one frame: median {toExit.Order().ElementAt(toExit.Count / 2):F0} ms");
+        Console.WriteLine("moments of the start, median ms after launch: " +
+                          string.Join(", ", moments.Select(m => $"{m.Key} {Median(m.Value):F0}")));
+        Console.WriteLine($"start to exit after one frame: median {Median(toExit):F0} ms");
         Verdict.AtMost("median start to first frame", median, TargetMilliseconds, " ms", "0.0");
         return 0;
     }
 
-    private static (double? Frame, double Exit, int Code, string Output) Launch(string binary, string dataDir)
+    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+
+    /// <summary>One launch: each moment the program marked, in ms after the launch, in the order marked.</summary>
+    private static (Dictionary<string, double> Marks, double Exit, int Code, string Output) Launch(string binary, string dataDir)
     {
         var info = new ProcessStartInfo(binary)
         {
@@ -83,7 +95,7 @@ public sealed class StartupBench : IBenchCase
             UseShellExecute = false,
         };
         foreach (var a in new[] { "--frames", "1", "--data-dir", dataDir }) info.ArgumentList.Add(a);
-        info.Environment[RaylibRenderer.TraceFirstFrameVariable] = "1";
+        info.Environment[StartupTrace.Variable] = "1";
         var started = DateTime.UtcNow.Ticks;
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(info)!;
@@ -91,17 +103,15 @@ public sealed class StartupBench : IBenchCase
         var stderr = process.StandardError.ReadToEnd();
         process.WaitForExit();
         var exit = clock.Elapsed.TotalMilliseconds;
-        double? frame = null;
+        var marks = new Dictionary<string, double>();
         foreach (var line in stderr.Split('\n'))
         {
-            const string prefix = "first-frame-utc-ticks: ";
-            if (line.StartsWith(prefix, StringComparison.Ordinal) && long.TryParse(line[prefix.Length..].Trim(), out var ticks))
-            {
-                frame = (ticks - started) / (double)TimeSpan.TicksPerMillisecond;
-            }
+            var words = line.StartsWith(StartupTrace.Prefix, StringComparison.Ordinal) ? line[StartupTrace.Prefix.Length..].Split(' ') : [];
+            if (words.Length == 2 && long.TryParse(words[1], out var ticks))
+                marks.TryAdd(words[0], (ticks - started) / (double)TimeSpan.TicksPerMillisecond);
         }
 
-        return (frame, exit, process.ExitCode, stdout.Result + stderr);
+        return (marks, exit, process.ExitCode, stdout.Result + stderr);
     }
 
     private static int RunProcess(string file, string[] args, out string output)

@@ -34,7 +34,9 @@ internal sealed class GameRunner
         IRenderer renderer;
         try
         {
+            StartupTrace.Mark("window-opening");
             renderer = options.Headless ? new NullRenderer() : new RaylibRenderer();
+            StartupTrace.Mark("window-open");
         }
         catch (InvalidOperationException e)
         {
@@ -57,9 +59,11 @@ internal sealed class GameRunner
             LaunchBrowser = !options.Headless,
             ThreadedPhysics = !options.Headless, // headless runs stay reproducible
         });
+        StartupTrace.Mark("engine-built");
         GameScenes.Register(engine);
         autoplay?.Attach(engine);
         engine.Start(_plan.Scene);
+        StartupTrace.Mark("scene-started");
 
         var clock = Stopwatch.StartNew();
         var last = 0.0;

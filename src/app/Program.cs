@@ -1,6 +1,8 @@
 using PocketFour.App;
+using PocketFour.Platform;
 
 // pocketfour: the game's executable. See README.md for the options.
+StartupTrace.Mark("main");
 AppOptions options;
 LaunchPlan plan;
 try

@@ -12,9 +12,6 @@ public sealed partial class RaylibRenderer : IRenderer
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    /// <summary>When set, the first presented frame prints its UTC ticks to standard error (the startup bench reads it).</summary>
-    public const string TraceFirstFrameVariable = "POCKETFOUR_TRACE_FIRST_FRAME";
-
     private readonly LitShader _shader;
     private bool _presentedOnce;
     private bool _inFrame;
@@ -96,10 +93,7 @@ public sealed partial class RaylibRenderer : IRenderer
         _sceneDrawn = false;
         if (_presentedOnce) return;
         _presentedOnce = true;
-        if (Environment.GetEnvironmentVariable(TraceFirstFrameVariable) is { Length: > 0 })
-        {
-            Console.Error.WriteLine($"first-frame-utc-ticks: {DateTime.UtcNow.Ticks}");
-        }
+        StartupTrace.Mark(StartupTrace.FirstFrame);
     }
 
     /// <summary>
