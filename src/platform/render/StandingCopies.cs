@@ -78,7 +78,6 @@ internal sealed unsafe class StandingCopies : IDisposable
         fixed (Vector3* p = placed) Load(p, placed.Length * sizeof(Vector3), LitShader.PositionLocation, 3);
         fixed (Vector3* p = turned) Load(p, turned.Length * sizeof(Vector3), LitShader.NormalLocation, 3);
         fixed (Vector4* p = colors) Load(p, colors.Length * sizeof(Vector4), LitShader.ColorLocation, 4);
-
         fixed (ushort* p = allIndices) _buffers.Add(Rlgl.LoadVertexBufferElement(p, allIndices.Length * sizeof(ushort), false));
         Rlgl.DisableVertexArray();
         _elements = allIndices.Length;
