@@ -241,8 +241,10 @@ internal sealed class PhysicsBody
     public void WriteTransform()
     {
         var t = Object.Transform;
+        t.Body = null; // its own write is no news to it
         t.Position = Body.Position.ToNumerics();
         t.Rotation = Body.Orientation.ToNumerics();
+        t.Body = this;
         SyncedVersion = t.Version;
     }
 

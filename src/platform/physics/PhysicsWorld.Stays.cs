@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld
     {
         if (_staysStale || _gatheredAt != _listenersJoined) GatherStays();
         var calls = CollectionsMarshal.AsSpan(_stayCalls);
+        var listeners = CollectionsMarshal.AsSpan(_stayListeners);
         if (_activeReadAt != _activityChanges)
         {
             _activeReadAt = _activityChanges;
@@ -61,7 +62,7 @@ public sealed partial class PhysicsWorld
             if (skip || !(trusted ? call.Active : call.Object.ActiveInHierarchy)) continue;
             for (var i = call.First; i < call.First + call.Count; i++)
             {
-                var c = _stayListeners[i];
+                var c = listeners[i];
                 if (!trusted && c.IsDestroyed) continue;
                 try
                 {
