@@ -12,7 +12,7 @@ public abstract class Component
     private bool _enabled = true;
     private GameObject? _gameObject;
 
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached.");
+    public GameObject GameObject => _gameObject ?? NotAttached();
 
     public Transform Transform => GameObject.Transform;
 
@@ -93,6 +93,9 @@ public abstract class Component
     {
         if (target is not null) Engine.Destroy(target, delaySeconds);
     }
+
+    /// <summary>Kept out of <see cref="GameObject"/> so that the getter, read everywhere, stays small enough to inline.</summary>
+    private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached.");
 
     internal void Attach(GameObject owner)
     {

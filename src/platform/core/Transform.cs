@@ -84,7 +84,11 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        get
+        {
+            Refresh();
+            return _localToWorld.Translation;
+        }
         set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 
@@ -224,9 +228,14 @@ public sealed class Transform
         foreach (var child in _children) child.MarkDirty();
     }
 
+    /// <summary>Small enough to be inlined into every read: most reads find the transform clean.</summary>
     private void Refresh()
     {
-        if (!_dirty) return;
+        if (_dirty) Recompute();
+    }
+
+    private void Recompute()
+    {
         // Scale, then rotation, then translation, composed directly: the same numbers as multiplying the three
         // matrices (the products with their zeros and ones are exact), for much less work on every moved object.
         var local = Matrix4x4.CreateFromQuaternion(_localRotation);
