@@ -7,7 +7,8 @@ namespace PocketFour.App;
 /// What a window run needs that does not need the window, started on worker threads just before raylib opens it
 /// (a good fifth of a second under software GL, most of it in the X and GL libraries): the sound device, the UI
 /// font's glyphs, and a throwaway engine built in memory, so that the engine's code is compiled and its types
-/// loaded by the time the real engine is built. Nothing here touches the data folder or the window.
+/// loaded by the time the real engine is built and its first scene starts. Nothing here touches the data folder
+/// or the window.
 /// </summary>
 internal sealed class WhileTheWindowOpens
 {
@@ -20,9 +21,11 @@ internal sealed class WhileTheWindowOpens
         {
             try
             {
-                using (new Engine())
-                {
-                }
+                using var engine = new Engine();
+                // What the first scene's start meets first: an event line (the JSON writer and its encoder) and
+                // the local time as text (the time zone and the culture's date forms).
+                _ = engine.Events.Write("startup", "ahead", new Dictionary<string, string> { ["a"] = "b" }).ToJson();
+                _ = engine.Clock.NowText;
             }
             catch (Exception)
             {
