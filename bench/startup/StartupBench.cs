@@ -15,11 +15,12 @@ public sealed class StartupBench : IBenchCase
 
     public string Name => "startup";
 
-    public string Description => "pocketfour start to first presented frame, window mode [launches, default 5]";
+    public string Description => "pocketfour start to first presented frame, window mode [launches, default 15]";
 
     public int Run(string[] args)
     {
-        var launches = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 5;
+        // Fifteen: a launch swings by a third on a shared machine, and a median of five moved by tens of ms from run to run.
+        var launches = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 15;
         var root = RepoRoot();
         if (root is null)
         {
