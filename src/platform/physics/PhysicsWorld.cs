@@ -110,7 +110,8 @@ public sealed partial class PhysicsWorld
         SyncBeforeStep(dt);
         Flush();
         var threaded = _threaded && _awakeBodies.Count >= ThreadedFromAwake;
-        var substeps = Substeps(dt);
+        // The library's step costs a tenth of a millisecond even with nothing in its world.
+        var substeps = _bodies.Count == 0 ? 0 : Substeps(dt);
         for (var i = 0; i < substeps; i++)
         {
             var first = _events.Count;
