@@ -17,6 +17,20 @@ internal static class WindowMeter
 {
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
+    /// <summary>
+    /// A scene bench's run: its headless parts in order, then its window part when there is a display; prints
+    /// whether every target was met.
+    /// </summary>
+    public static int Report(Func<bool> window, params Func<bool>[] headless)
+    {
+        var met = true;
+        foreach (var part in headless) met &= part();
+        if (!HasDisplay) Console.WriteLine("window: skipped, no display (run under xvfb-run for the window figure)");
+        else met &= window();
+        Console.WriteLine(met ? "targets met" : "targets NOT met");
+        return 0;
+    }
+
     /// <summary>The figures, or null (with the reason printed) when the window cannot open.</summary>
     public static WindowFigures? Measure(string title, string scene, double warmUpSeconds, double seconds, Action<Engine>? prepare = null)
     {

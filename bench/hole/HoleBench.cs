@@ -21,15 +21,7 @@ internal sealed class HoleBench : IBenchCase
 
     public string Description => "the largest Hole level with the bot: headless frame cost and bytes (20 s), window fps under a display (10 s)";
 
-    public int Run(string[] args)
-    {
-        var met = Headless();
-        if (!WindowMeter.HasDisplay)
-            Console.WriteLine("window: skipped, no display (run under xvfb-run for the window figure)");
-        else met &= Window();
-        Console.WriteLine(met ? "targets met" : "targets NOT met");
-        return 0;
-    }
+    public int Run(string[] args) => WindowMeter.Report(Window, Headless);
 
     private static bool Headless()
     {

@@ -23,15 +23,7 @@ internal sealed class StackBench : IBenchCase
 
     public string Description => "the Stack scene headless with the bot playing: frame cost, bytes/frame, physics step vs Jitter2 alone";
 
-    public int Run(string[] args)
-    {
-        var met = Frames();
-        met &= Physics();
-        if (!WindowMeter.HasDisplay) Console.WriteLine("window: skipped, no display (run under xvfb-run for the window figure)");
-        else met &= Window();
-        Console.WriteLine(met ? "targets met" : "targets NOT met");
-        return 0;
-    }
+    public int Run(string[] args) => WindowMeter.Report(Window, Frames, Physics);
 
     /// <summary>The Stack scene with the bot playing.</summary>
     private static Engine Playing() => BotRun.Start(SceneNames.Stack, prepare: GiveLives);

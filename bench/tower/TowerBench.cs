@@ -25,15 +25,7 @@ internal sealed class TowerBench : IBenchCase
 
     public string Description => "the Tower scene on level index 19 (418 cylinders), the bot playing: frames, physics vs Jitter2, window fps";
 
-    public int Run(string[] args)
-    {
-        var met = Frames();
-        met &= Physics();
-        if (!WindowMeter.HasDisplay) Console.WriteLine("window: skipped, no display (run under xvfb-run for the window figure)");
-        else met &= Window();
-        Console.WriteLine(met ? "targets met" : "targets NOT met");
-        return 0;
-    }
+    public int Run(string[] args) => WindowMeter.Report(Window, Frames, Physics);
 
     /// <summary>Lives for every play start, and the bench's level.</summary>
     private static void Prepare(Engine engine)
