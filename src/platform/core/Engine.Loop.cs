@@ -94,9 +94,11 @@ public sealed partial class Engine
         }
 
         Ui.Draw(Renderer);
-        foreach (var overlay in Overlays)
+        // By index: the enumerator of the list behind IList would be boxed every frame.
+        var overlays = _overlayHost.Overlays;
+        for (var i = 0; i < overlays.Count; i++)
         {
-            if (overlay.IsShown) overlay.Draw(Renderer);
+            if (overlays[i].IsShown) overlays[i].Draw(Renderer);
         }
 
         Renderer.EndFrame();

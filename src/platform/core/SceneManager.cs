@@ -73,6 +73,12 @@ public sealed class SceneManager
     {
         if (_pending is not { } index) return;
         _pending = null;
+        Build(index);
+    }
+
+    // Apart from ApplyPending, which runs every frame: the closure's captures would be allocated on each call.
+    private void Build(int index)
+    {
         _objects.DestroySceneObjects();
         var (name, build) = _buildList[index];
         var scene = _newScene(name, index);
