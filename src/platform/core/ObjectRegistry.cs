@@ -17,6 +17,9 @@ internal sealed partial class ObjectRegistry
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBatch = new();
     private List<Component>? _deferredAwake;
+
+    /// <summary>The last batch's list, emptied, for the next batch: a template spawned is a batch, many a frame when a level is built.</summary>
+    private List<Component>? _spareBatch;
     private int _batchDepth;
     private long _nextSerial;
 
@@ -45,7 +48,13 @@ internal sealed partial class ObjectRegistry
     /// </summary>
     public void InBatch(Action build)
     {
-        _deferredAwake ??= new List<Component>();
+        if (_deferredAwake is null)
+        {
+            // Taken, not shared: a batch begun while this one's components wake gets a list of its own.
+            _deferredAwake = _spareBatch ?? new List<Component>();
+            _spareBatch = null;
+        }
+
         _batchDepth++;
         try
         {
@@ -66,6 +75,9 @@ internal sealed partial class ObjectRegistry
         {
             if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) Activate(c);
         }
+
+        batch.Clear();
+        _spareBatch = batch;
     }
 
     public void ComponentAdded(Component c)

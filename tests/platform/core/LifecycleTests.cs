@@ -135,6 +135,44 @@ public sealed class LifecycleTests
         Assert.Equal(1, grows.Transform.ChildCount);
     }
 
+    [Fact]
+    public void Awake_ThatSpawnsATemplate_WakesEveryCopyOnce_SpawnAfterSpawn()
+    {
+        // Each spawn is a batch of its own, and one begun while another's components wake must not share its list.
+        var journal = new List<string>();
+        using var engine = TestEngine.Start(_ => { });
+        var leaf = engine.Resources.Register("Leaf", e =>
+        {
+            var o = e.CreateObject("Leaf");
+            o.AddComponent<Recorder>().Journal = journal;
+            return o;
+        });
+        var branch = engine.Resources.Register("Branch", e =>
+        {
+            var o = e.CreateObject("Branch");
+            o.AddComponent<SpawnsOnAwake>().Spawn = leaf;
+            o.AddComponent(new Recorder { Journal = journal, Label = "b" });
+            return o;
+        });
+
+        for (var round = 0; round < 3; round++)
+        {
+            journal.Clear();
+            engine.Instantiate(branch, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+            Assert.Equal(["r.Awake", "r.OnEnable", "b.Awake", "b.OnEnable"], journal);
+        }
+
+        Assert.Equal(3, engine.AllObjects.Count(o => o.Name == "Leaf(Clone)"));
+    }
+
+    private sealed class SpawnsOnAwake : Component
+    {
+        public Template? Spawn { get; set; }
+
+        protected internal override void Awake() =>
+            Engine.Instantiate(Spawn!, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+    }
+
     private sealed class AddsOnAwake : Component
     {
         protected internal override void Awake()
