@@ -8,7 +8,10 @@ namespace PocketFour.Platform;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = new();
+    /// <summary>Shared by every leaf, which most objects are: the list of its own comes with a first child.</summary>
+    private static readonly List<Transform> NoChildren = new();
+
+    private List<Transform>? _children;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -30,11 +33,13 @@ public sealed class Transform
 
     public Transform Root => Parent?.Root ?? this;
 
-    public int ChildCount => _children.Count;
+    public int ChildCount => Kids.Count;
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => Kids[index];
 
-    public IReadOnlyList<Transform> Children => _children;
+    public IReadOnlyList<Transform> Children => Kids;
+
+    private List<Transform> Kids => _children ?? NoChildren;
 
     /// <summary>Grows whenever this transform or any parent changes, so observers can tell it moved.</summary>
     public long Version
@@ -144,9 +149,9 @@ public sealed class Transform
         var rotation = Rotation;
         var scale = LossyScale;
         var wasActive = GameObject.ActiveInHierarchy;
-        Parent?._children.Remove(this);
+        Parent?._children?.Remove(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent is not null) (parent._children ??= new List<Transform>()).Add(this);
         if (worldPositionStays)
         {
             Position = position;
@@ -204,7 +209,7 @@ public sealed class Transform
 
     public Transform? Find(string name)
     {
-        foreach (var child in _children)
+        foreach (var child in Kids)
         {
             if (child.GameObject.Name == name) return child;
         }
@@ -212,11 +217,11 @@ public sealed class Transform
         return null;
     }
 
-    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;
+    public int GetSiblingIndex() => Parent?.Kids.IndexOf(this) ?? 0;
 
     internal void DetachFromParent()
     {
-        Parent?._children.Remove(this);
+        Parent?._children?.Remove(this);
         Parent = null;
     }
 
@@ -225,7 +230,7 @@ public sealed class Transform
         if (_dirty) return;
         _dirty = true;
         if (Body is not null) GameObject.Engine.Physics.SyncAtNextStep(Body);
-        foreach (var child in _children) child.MarkDirty();
+        foreach (var child in Kids) child.MarkDirty();
     }
 
     /// <summary>Small enough to be inlined into every read: most reads find the transform clean.</summary>
