@@ -91,6 +91,12 @@ internal sealed class PhysicsBody
     /// </summary>
     public bool TriggerPassPending { get; set; }
 
+    /// <summary>
+    /// The trigger pairs its shapes are in, summed over them: a moved body with none (a spinning platform far from
+    /// any zone) is passed over without reading its shapes' lists.
+    /// </summary>
+    public int InsidePairCount { get; set; }
+
     /// <summary>The world holds the body in its list of bodies the next step brings to their transforms.</summary>
     public bool SyncPending { get; set; }
 

@@ -26,6 +26,10 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsBody> _passPending = new();
     private readonly List<PhysicsBody> _moved = new();
 
+    /// <summary>This pass's zones not tested by Jitter, each with its box, and the box around them all (see <see cref="GatherZones"/>).</summary>
+    private readonly List<(ShapeEntry Zone, JBoundingBox Box)> _zones = new();
+    private JBoundingBox _zonesBox;
+
     /// <summary>Grows whenever a pair leaves a trigger, so a walk over the stays can tell whether its pairs still hold.</summary>
     private int _insideEnded;
     private List<PhysicsEvent> _events = new();
@@ -101,7 +105,7 @@ public sealed partial class PhysicsWorld
 
         EndScratchPairs(_touching, PhysicsEventKind.CollisionExit);
         _pairScratch.AddRange(entry.InsidePairs);
-        entry.InsidePairs.Clear();
+        entry.ClearInside();
         EndScratchPairs(_inside, PhysicsEventKind.TriggerExit);
     }
 
@@ -122,8 +126,8 @@ public sealed partial class PhysicsWorld
     private void Leave(ColliderPair pair)
     {
         _inside.Remove(pair);
-        pair.A.Entry?.InsidePairs.Remove(pair);
-        pair.B.Entry?.InsidePairs.Remove(pair);
+        pair.A.Entry?.RemoveInside(pair);
+        pair.B.Entry?.RemoveInside(pair);
         _staysStale = true;
         _insideEnded++;
     }
@@ -131,8 +135,8 @@ public sealed partial class PhysicsWorld
     private void Enter(ColliderPair pair)
     {
         _inside.Add(pair);
-        pair.A.Entry!.InsidePairs.Add(pair);
-        pair.B.Entry!.InsidePairs.Add(pair);
+        pair.A.Entry!.AddInside(pair);
+        pair.B.Entry!.AddInside(pair);
         _staysStale = true;
     }
 
@@ -171,12 +175,14 @@ public sealed partial class PhysicsWorld
         // Indexes, not foreach: the shapes are read through an interface, whose enumerator would be boxed.
         foreach (var body in _moved)
         {
+            if (body.InsidePairCount == 0) continue;
             for (var i = 0; i < body.Shapes.Count; i++)
             {
                 foreach (var pair in body.Shapes[i].InsidePairs) Decide(pair, pair.A.Entry!, pair.B.Entry!);
             }
         }
 
+        GatherZones();
         foreach (var body in _moved)
         {
             if (body.IsSimulated) continue; // Jitter tested its pairs
@@ -205,6 +211,7 @@ public sealed partial class PhysicsWorld
 
         _reported.Clear();
         _decided.Clear();
+        _zones.Clear();
         _moved.Clear();
         _leaving.Clear();
         _entering.Clear();
@@ -225,13 +232,31 @@ public sealed partial class PhysicsWorld
         _proxies.Clear();
     }
 
+    /// <summary>
+    /// The zones not tested by Jitter, with their boxes and the box around them all, read once a pass: most moved
+    /// shapes are then passed over by one box test, however many bodies move.
+    /// </summary>
+    private void GatherZones()
+    {
+        _zonesBox = new JBoundingBox(new JVector(float.MaxValue), new JVector(float.MinValue));
+        foreach (var zone in _triggers)
+        {
+            if (zone.Body.IsSimulated) continue;
+            var box = zone.Shape.WorldBoundingBox;
+            _zones.Add((zone, box));
+            JBoundingBox.CreateMerged(_zonesBox, box, out _zonesBox);
+        }
+    }
+
     /// <summary>Every zone not tested by Jitter whose box meets this solid shape's.</summary>
     private void DecideZonesReached(ShapeEntry solid)
     {
+        if (_zones.Count == 0) return;
         var box = solid.Shape.WorldBoundingBox;
-        foreach (var zone in _triggers)
+        if (JBoundingBox.Disjoint(_zonesBox, box)) return;
+        foreach (var (zone, zoneBox) in _zones)
         {
-            if (Testable(zone.Body, solid.Body) && !JBoundingBox.Disjoint(zone.Shape.WorldBoundingBox, box))
+            if (Testable(zone.Body, solid.Body) && !JBoundingBox.Disjoint(zoneBox, box))
             {
                 Decide(ColliderPair.Of(zone.Collider, solid.Collider), zone, solid);
             }

@@ -34,6 +34,8 @@ public sealed class TriggerReuseTests
     [InlineData("A destroyed", "B C", "A-")]
     [InlineData("A disabled", "B C", "A-")]
     [InlineData("A disabled and enabled", "A B C", "A- A+")]
+    [InlineData("A disabled, enabled, moved out", "B C", "A- A+ A-")]
+    [InlineData("B resized, then moved out", "A C", "B- B+ B-")]
     [InlineData("A deactivated", "B C", "A-")]
     [InlineData("A released", "B C", "A-")]
     [InlineData("A released, no gravity", "A B C", "")]
@@ -71,6 +73,13 @@ public sealed class TriggerReuseTests
                 engine.Frames(3);
                 a.Collider().Enabled = true;
                 break;
+            case "A disabled, enabled, moved out":
+                a.Collider().Enabled = false;
+                engine.Frames(3);
+                a.Collider().Enabled = true;
+                engine.Frames(3);
+                a.Transform.Position = new Vector3(6f, 0f, 3f);
+                break;
             case "A deactivated":
                 a.SetActive(false);
                 break;
@@ -84,6 +93,11 @@ public sealed class TriggerReuseTests
             case "B resized":
                 engine.Find("B")!.Transform.LocalScale = new Vector3(0.1f, 0.1f, 0.1f);
                 engine.Find("B")!.Transform.Position = new Vector3(-1f, 2f, 0f); // the small box sits above the zone
+                break;
+            case "B resized, then moved out":
+                engine.Find("B")!.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f); // rebuilt, still inside
+                engine.Frames(3);
+                engine.Find("B")!.Transform.Position = new Vector3(-6f, 0f, 3f);
                 break;
             case "zone moved":
                 zone.Transform.Position = new Vector3(0f, 0f, 2.6f);
