@@ -24,7 +24,6 @@ public sealed partial class PhysicsWorld
     private readonly List<ColliderPair> _entering = new();
     private readonly List<ColliderPair> _leaving = new();
     private readonly List<PhysicsBody> _passPending = new();
-    private readonly List<PhysicsBody> _moved = new();
 
     /// <summary>This pass's zones not tested by Jitter, each with its box, and the box around them all (see <see cref="GatherZones"/>).</summary>
     private readonly List<(ShapeEntry Zone, JBoundingBox Box)> _zones = new();
@@ -163,37 +162,16 @@ public sealed partial class PhysicsWorld
             if (!_inside.Contains(pair)) _entering.Add(pair);
         }
 
+        GatherZones();
         foreach (var body in _passPending)
         {
             body.TriggerPassPending = false;
             if (!body.InWorld || !body.MovedSinceTriggerPass) continue;
             body.MarkTriggerPass();
-            _moved.Add(body);
+            DecideMoved(body);
         }
 
         _passPending.Clear();
-        // Indexes, not foreach: the shapes are read through an interface, whose enumerator would be boxed.
-        foreach (var body in _moved)
-        {
-            if (body.InsidePairCount == 0) continue;
-            for (var i = 0; i < body.Shapes.Count; i++)
-            {
-                foreach (var pair in body.Shapes[i].InsidePairs) Decide(pair, pair.A.Entry!, pair.B.Entry!);
-            }
-        }
-
-        GatherZones();
-        foreach (var body in _moved)
-        {
-            if (body.IsSimulated) continue; // Jitter tested its pairs
-            for (var i = 0; i < body.Shapes.Count; i++)
-            {
-                var shape = body.Shapes[i];
-                if (shape.IsTrigger) DecideCovered(shape);
-                else DecideZonesReached(shape);
-            }
-        }
-
         // Exits before enters, each in pair order: the sets' own order is the order threads found the pairs in.
         if (_leaving.Count > 1) _leaving.Sort(PhysicsEventOrder.Instance);
         foreach (var pair in _leaving)
@@ -212,9 +190,33 @@ public sealed partial class PhysicsWorld
         _reported.Clear();
         _decided.Clear();
         _zones.Clear();
-        _moved.Clear();
         _leaving.Clear();
         _entering.Clear();
+    }
+
+    /// <summary>
+    /// Tests again the pairs of a body that moved: first those it is inside, then, unless Jitter tested it, what its
+    /// zones cover and the zones its solid shapes reach. A pair inside is always decided from its own list first,
+    /// whichever of its two bodies comes first, so it is tested as its pair orders it, as every pass has.
+    /// </summary>
+    private void DecideMoved(PhysicsBody body)
+    {
+        // Indexes, not foreach: the shapes are read through an interface, whose enumerator would be boxed.
+        if (body.InsidePairCount > 0)
+        {
+            for (var i = 0; i < body.Shapes.Count; i++)
+            {
+                foreach (var pair in body.Shapes[i].InsidePairs) Decide(pair, pair.A.Entry!, pair.B.Entry!);
+            }
+        }
+
+        if (body.IsSimulated) return; // Jitter tested its pairs
+        for (var i = 0; i < body.Shapes.Count; i++)
+        {
+            var shape = body.Shapes[i];
+            if (shape.IsTrigger) DecideCovered(shape);
+            else DecideZonesReached(shape);
+        }
     }
 
     /// <summary>Every shape of a body Jitter does not test that a zone not tested by Jitter covers now.</summary>
