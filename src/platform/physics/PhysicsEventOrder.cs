@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace PocketFour.Platform;
 
 /// <summary>
@@ -5,17 +7,30 @@ namespace PocketFour.Platform;
 /// a step's trigger exits; its trigger enters; its stays): by kind, then by pair (collider ids, lower first). It
 /// depends only on what happened, not on the order the library's threads reported it in.
 /// </summary>
-internal sealed class PhysicsEventOrder : IComparer<PhysicsEvent>, IComparer<ColliderPair>
+internal static class PhysicsEventOrder
 {
-    public static readonly PhysicsEventOrder Instance = new();
+    // Sorted as spans with a static method's delegate, which C# makes once: List.Sort with a comparer wraps it in
+    // a new delegate on every call.
 
-    public int Compare(PhysicsEvent x, PhysicsEvent y)
+    /// <summary>Sorts the pairs in this order.</summary>
+    public static void Sort(List<ColliderPair> pairs)
+    {
+        if (pairs.Count > 1) CollectionsMarshal.AsSpan(pairs).Sort(Compare);
+    }
+
+    /// <summary>Sorts the events from <paramref name="first"/> on in this order.</summary>
+    public static void Sort(List<PhysicsEvent> events, int first)
+    {
+        if (events.Count - first > 1) CollectionsMarshal.AsSpan(events)[first..].Sort(Compare);
+    }
+
+    private static int Compare(PhysicsEvent x, PhysicsEvent y)
     {
         var byKind = ((int)x.Kind).CompareTo((int)y.Kind); // the enum's own CompareTo boxes
         return byKind != 0 ? byKind : ComparePairs(x.A.Id, x.B.Id, y.A.Id, y.B.Id);
     }
 
-    public int Compare(ColliderPair x, ColliderPair y) => ComparePairs(x.A.Id, x.B.Id, y.A.Id, y.B.Id);
+    private static int Compare(ColliderPair x, ColliderPair y) => ComparePairs(x.A.Id, x.B.Id, y.A.Id, y.B.Id);
 
     private static int ComparePairs(int xa, int xb, int ya, int yb)
     {

@@ -110,7 +110,7 @@ public sealed partial class PhysicsWorld
 
     private void EndScratchPairs(HashSet<ColliderPair> set, PhysicsEventKind exit)
     {
-        if (_pairScratch.Count > 1) _pairScratch.Sort(PhysicsEventOrder.Instance);
+        PhysicsEventOrder.Sort(_pairScratch);
         foreach (var pair in _pairScratch)
         {
             if (set == _inside) Leave(pair);
@@ -173,14 +173,14 @@ public sealed partial class PhysicsWorld
 
         _passPending.Clear();
         // Exits before enters, each in pair order: the sets' own order is the order threads found the pairs in.
-        if (_leaving.Count > 1) _leaving.Sort(PhysicsEventOrder.Instance);
+        PhysicsEventOrder.Sort(_leaving);
         foreach (var pair in _leaving)
         {
             Leave(pair);
             _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, pair.A, pair.B));
         }
 
-        if (_entering.Count > 1) _entering.Sort(PhysicsEventOrder.Instance);
+        PhysicsEventOrder.Sort(_entering);
         foreach (var pair in _entering)
         {
             Enter(pair);
@@ -281,7 +281,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Sorts the events from <paramref name="first"/> on; a sort makes a delegate, so one event or none is left as it is.</summary>
     private void SortEventsFrom(int first)
     {
-        if (_events.Count - first > 1) _events.Sort(first, _events.Count - first, PhysicsEventOrder.Instance);
+        PhysicsEventOrder.Sort(_events, first);
     }
 
     private static bool Overlaps(ShapeEntry a, ShapeEntry b)

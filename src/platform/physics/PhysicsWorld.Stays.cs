@@ -101,7 +101,7 @@ public sealed partial class PhysicsWorld
             _staysStale = false;
             _stays.Clear();
             _stays.AddRange(_inside);
-            if (_stays.Count > 1) _stays.Sort(PhysicsEventOrder.Instance);
+            PhysicsEventOrder.Sort(_stays);
         }
 
         _gatheredAt = _listenersJoined;
