@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace PocketFour.Game;
 
 /// <summary>
@@ -8,66 +6,38 @@ namespace PocketFour.Game;
 /// </summary>
 public static class StackTableFile
 {
-    /// <summary>Reads the whole table; a malformed text throws with the line it stopped at.</summary>
-    public static int[,,] Parse(string text)
+    // The text holds a level's fields as lines of tiers, line i being field i (kinds, then turns); the table is
+    // indexed [level, tier, field].
+    private static readonly LevelText Form = new()
     {
-        var table = new int[leveld.LevelCount, leveld.Tiers, 2];
-        var lines = text.Replace("\r", "").Split('\n').Select(l => l.Trim()).ToArray();
-        var next = 0;
-        for (var i = 0; i < lines.Length; i++)
-        {
-            if (lines[i].Length == 0 || lines[i].StartsWith('#')) continue;
-            if (next == leveld.LevelCount) throw Fault(i, "more levels than the table holds");
-            if (lines[i] != "level " + next) throw Fault(i, $"expected 'level {next}'");
-            ReadRow(lines, ++i, "kinds", table, next, leveld.Kind);
-            ReadRow(lines, ++i, "turns", table, next, leveld.Turns);
-            next++;
-        }
+        Title = "Stack level table",
+        LevelCount = leveld.LevelCount,
+        Lines = 2,
+        Cells = leveld.Tiers,
+        Symbols = "0123456789",
+        Values = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9],
+        LineNames = ["kinds", "turns"],
+        CellWord = "digits",
+    };
 
-        if (next != leveld.LevelCount) throw new InvalidDataException($"Stack level table: {next} levels, {leveld.LevelCount} needed.");
-        return table;
-    }
+    /// <summary>Reads the whole table; a malformed text throws with the line it stopped at.</summary>
+    public static int[,,] Parse(string text) => Swapped(Form.Parse(text));
 
     /// <summary>Writes a table in the form <see cref="Parse"/> reads, each header line as a comment.</summary>
-    public static string Format(int[,,] table, string header)
+    public static string Format(int[,,] table, string header) => Form.Format(Swapped(table), header);
+
+    /// <summary>[level, a, b] as [level, b, a].</summary>
+    private static int[,,] Swapped(int[,,] from)
     {
-        var text = new StringBuilder();
-        foreach (var line in header.Split('\n')) text.Append("# ").Append(line).Append('\n');
-        for (var level = 0; level < leveld.LevelCount; level++)
+        var to = new int[from.GetLength(0), from.GetLength(2), from.GetLength(1)];
+        for (var level = 0; level < from.GetLength(0); level++)
         {
-            text.Append("level ").Append(level).Append('\n');
-            WriteRow(text, "kinds", table, level, leveld.Kind);
-            WriteRow(text, "turns", table, level, leveld.Turns);
+            for (var a = 0; a < from.GetLength(1); a++)
+            {
+                for (var b = 0; b < from.GetLength(2); b++) to[level, b, a] = from[level, a, b];
+            }
         }
 
-        return text.ToString();
+        return to;
     }
-
-    private static void ReadRow(string[] lines, int i, string name, int[,,] table, int level, int field)
-    {
-        var prefix = name + " ";
-        if (i >= lines.Length || !lines[i].StartsWith(prefix)) throw Fault(i, $"expected the '{name}' line of level {level}");
-        var digits = lines[i][prefix.Length..];
-        if (digits.Length != leveld.Tiers) throw Fault(i, $"'{name}' of level {level} needs {leveld.Tiers} digits");
-        for (var tier = 0; tier < leveld.Tiers; tier++)
-        {
-            if (!char.IsAsciiDigit(digits[tier])) throw Fault(i, $"'{digits[tier]}' is not a digit");
-            table[level, tier, field] = digits[tier] - '0';
-        }
-    }
-
-    private static void WriteRow(StringBuilder text, string name, int[,,] table, int level, int field)
-    {
-        text.Append(name).Append(' ');
-        for (var tier = 0; tier < leveld.Tiers; tier++)
-        {
-            var value = table[level, tier, field];
-            if (value is < 0 or > 9) throw new ArgumentException($"Level {level} tier {tier} holds {value}, which the table cannot store.");
-            text.Append((char)('0' + value));
-        }
-
-        text.Append('\n');
-    }
-
-    private static InvalidDataException Fault(int line, string what) => new($"Stack level table, line {line + 1}: {what}.");
 }
