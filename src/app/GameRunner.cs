@@ -62,6 +62,7 @@ internal sealed class GameRunner
         StartupTrace.Mark("engine-built");
         GameScenes.Register(engine);
         autoplay?.Attach(engine);
+        DirectStart.Prepare(engine, _plan.Scene);
         engine.Start(_plan.Scene);
         StartupTrace.Mark("scene-started");
 

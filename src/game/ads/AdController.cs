@@ -56,8 +56,9 @@ public abstract class AdController : Component
     protected override void OnDestroy()
     {
         // A scene reloaded by the game itself skips the detach operation; the process-wide video must not
-        // reach a controller that is gone.
+        // reach a controller that is gone, and its banner must not stay over the scenes that follow.
         DetachAll();
+        HideBanner();
     }
 
     /// <summary>A new interstitial replaces the held one; one already on screen stays until the player closes it.</summary>
@@ -93,8 +94,10 @@ public abstract class AdController : Component
     /// <summary>Pays the reward of the kind when no video came in time.</summary>
     protected abstract void PayFallback(int kind);
 
+    /// <summary>A new banner replaces the held one, which is hidden: one banner per controller is ever shown.</summary>
     protected void RequestBannerAd()
     {
+        HideBanner();
         _banner = Engine.Ads.CreateBanner(Unit("banner"), AdSize.SmartBanner, BannerPosition);
         _banner.LoadAd(NewRequest());
     }

@@ -18,6 +18,9 @@ public sealed class Rotate1 : Component
     private Vector3 touchDelta;
     private bool isScrolling;
     private int speed = 1;
+    private MonetLife? _panel;
+
+    protected override void Start() => _panel = Find(ObjectNames.Panel)?.GetComponent<MonetLife>();
 
     protected override void Update()
     {
@@ -42,7 +45,8 @@ public sealed class Rotate1 : Component
             lastMousePos = p;
         }
 
-        if (Movement.Mina == 0 && Unit is not null)
+        // The out-of-lives panel holds the hole as it holds the other games: no play without a life.
+        if (Movement.Mina == 0 && Unit is not null && _panel?.Helt is not { ActiveInHierarchy: true })
         {
             Unit.Transform.Position -= new Vector3(touchDelta.X / PixelsPerUnit * speed, 0, touchDelta.Y / PixelsPerUnit * speed);
         }

@@ -93,8 +93,17 @@ public sealed class MonetLife : Component
 
         Helt?.SetActive(false);
         // A bought life lets the ball play on but leaves its restart flag as it is.
-        HoldGameInput(false, restartToo: false);
+        ReleaseGameInput(restartToo: false);
     }
+
+    /// <summary>Whether a panel that waits for the player's choice is open: out of lives, or the chest.</summary>
+    public bool AwaitsChoice => Helt is { ActiveInHierarchy: true } || Obji is { ActiveInHierarchy: true };
+
+    /// <summary>
+    /// Gives the game its input back once the out-of-lives panel is closed with a life in hand: the panel's hold
+    /// would otherwise outlast it, since only a purchase or a video released it.
+    /// </summary>
+    public void LetPlayOn() => ReleaseGameInput(restartToo: false);
 
     public void CloseHeal() => Helt?.SetActive(false);
 
@@ -102,9 +111,12 @@ public sealed class MonetLife : Component
 
     public void RekldFal() => Pof?.SetActive(false);
 
-    public void StackSundukGG() => HoldStack(false);
+    public void StackSundukGG() => ReleaseGameInput(restartToo: true);
 
-    public void StackSunduk() => Instant.Stop = 0;
+    public void StackSunduk()
+    {
+        if (MayPlay) Instant.Stop = 0;
+    }
 
     public void OpSun()
     {
@@ -113,7 +125,8 @@ public sealed class MonetLife : Component
         Obji?.SetActive(true);
         lave = RewardDraw.Pick(Random, RewardDraw.Chest);
         lavish?.SetText(lave);
-        HoldGameInput(true);
+        if (Polic.Prid == GameIds.Tower) Instant.Stop = 1;
+        if (Polic.Prid == GameIds.Stack && Ball() is { } ball) ball.Stop = ball.Jinher = false;
     }
 
     public void OpenPack()
@@ -149,7 +162,7 @@ public sealed class MonetLife : Component
         ShowChestShut();
         Obji?.SetActive(false);
         Blockers.Set(this, ObjectNames.GameBlocker, false);
-        HoldGameInput(false);
+        ReleaseGameInput(restartToo: true);
         if (logRelease && Polic.Prid == GameIds.Stack) Log.Write("33333");
     }
 
@@ -164,21 +177,21 @@ public sealed class MonetLife : Component
     }
 
     /// <summary>
-    /// Holds (or releases) the input of the game <see cref="Polic.Prid"/> names: the Tower's shooter, or the Stack
-    /// ball's play flag and, with <paramref name="restartToo"/>, whether it may be released after a restart.
+    /// Gives the input of the game <see cref="Polic.Prid"/> names back: the Tower's shooter, or the Stack ball's play
+    /// flag and, with <paramref name="restartToo"/>, whether it may be released after a restart. With no life left, or
+    /// another panel still waiting for a choice, only the restart flag is given back: play stays held.
     /// </summary>
-    private void HoldGameInput(bool hold, bool restartToo = true)
+    private void ReleaseGameInput(bool restartToo)
     {
-        if (Polic.Prid == GameIds.Tower) Instant.Stop = hold ? 1 : 0;
-        if (Polic.Prid == GameIds.Stack) HoldStack(hold, restartToo);
+        var ball = Polic.Prid == GameIds.Stack ? Ball() : null;
+        if (restartToo && ball is not null) ball.Jinher = true;
+        if (!MayPlay) return;
+        if (Polic.Prid == GameIds.Tower) Instant.Stop = 0;
+        if (ball is not null) ball.Stop = true;
     }
 
-    private void HoldStack(bool hold, bool restartToo = true)
-    {
-        if (Ball() is not { } ball) return;
-        ball.Stop = !hold;
-        if (restartToo) ball.Jinher = !hold;
-    }
+    /// <summary>A life in hand, no panel waiting for a choice, and (in the Tower) a level still being played.</summary>
+    private bool MayPlay => Prefs.GetInt(PlayerKeys.Life) > 0 && !AwaitsChoice && (Polic.Prid != GameIds.Tower || main.Vse == 0);
 
     private Jump? Ball() => StackSp?.GetComponent<Jump>();
 

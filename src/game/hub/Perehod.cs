@@ -51,6 +51,7 @@ public sealed class Perehod : Component
         if (Prefs.GetInt(PlayerKeys.Life) > 0)
         {
             HeltRoller?.SetActive(false);
+            Find(ObjectNames.Panel)?.GetComponent<MonetLife>()?.LetPlayOn();
             return;
         }
 

@@ -16,6 +16,9 @@ public sealed partial class main
     private Scrollbar? progress;
     private bool Finishedlvlv = true;
 
+    // From the win until the level index moves on: a player who leaves in between keeps the win already paid for.
+    private bool _wonNotAdvanced;
+
     public bool startbar = true;
     public GameObject? Exx;
     public GameObject? kilk;
@@ -57,6 +60,7 @@ public sealed partial class main
             Vse = 1;
             WinFin?.SetActive(true);
             Finishedlvlv = false;
+            _wonNotAdvanced = true;
             Instant.Stop = 1;
             if (progress is not null) progress.Size = 1f;
             StartRoutine(Wins());
@@ -84,7 +88,7 @@ public sealed partial class main
         yield return SplashTime;
         ClearTower();
         yield return BuildTime;
-        level++;
+        Advance();
         NextIntro();
     }
 
@@ -102,6 +106,20 @@ public sealed partial class main
         ClearTower();
         yield return BuildTime;
         NextIntro();
+    }
+
+    /// <summary>Leaving during a win keeps it, and the spin of a decided level does not outlast its scene.</summary>
+    protected override void OnDestroy()
+    {
+        Advance();
+        rotatemona = false;
+    }
+
+    private void Advance()
+    {
+        if (!_wonNotAdvanced) return;
+        _wonNotAdvanced = false;
+        level++;
     }
 
     private ExitStopMove? Intro => Exx?.GetComponent<ExitStopMove>();

@@ -37,10 +37,10 @@ public sealed class Adsi : GameAdController
 
     public void ShowVideo() => BeginVideoWait(RewardKinds.None);
 
-    /// <summary>A life in the Tower game also releases the shooter.</summary>
+    /// <summary>A life in the Tower game also releases the shooter, unless the chest or the win or fail still holds it.</summary>
     protected override void PayLife(bool withEvent)
     {
         PayLifeAndClosePanel(withEvent);
-        Instant.Stop = 0;
+        PanelLife?.LetPlayOn();
     }
 }
