@@ -19,6 +19,7 @@ public abstract class AdController : Component
     private RoutineHandle? Mon;
     private RoutineHandle? Montic;
     private RoutineHandle? nis;
+    private RoutineHandle? _afterChoice;
 
     /// <summary>The reward the video now on its way pays, one of <see cref="RewardKinds"/>.</summary>
     public int RewardKind { get; protected set; }
@@ -94,6 +95,9 @@ public abstract class AdController : Component
     /// <summary>Pays the reward of the kind when no video came in time.</summary>
     protected abstract void PayFallback(int kind);
 
+    /// <summary>The video wait is over: the video is on screen, or the fallback has paid.</summary>
+    protected virtual void OnVideoWaitEnded() { }
+
     /// <summary>A new banner replaces the held one, which is hidden: one banner per controller is ever shown.</summary>
     protected void RequestBannerAd()
     {
@@ -121,18 +125,38 @@ public abstract class AdController : Component
     protected bool InterstitialLoaded => _interstitial is not null && _interstitial.IsLoaded();
 
     /// <summary>Shows the interstitial if it has loaded and then clears the pending flag; otherwise nothing.</summary>
-    protected void ShowInterstitialAndClearFlag()
-    {
-        if (ShowInterstitialIfLoaded()) PendingFlag = 0;
-    }
+    protected void ShowInterstitialAndClearFlag() => ShowInterstitialIfLoaded(ClearPendingFlag);
 
-    /// <summary>Shows the interstitial if it has loaded; true when it was shown.</summary>
-    protected bool ShowInterstitialIfLoaded()
+    /// <summary>
+    /// Shows the interstitial if it has loaded, then runs <paramref name="shown"/>; otherwise nothing. While a panel
+    /// waits for the player's choice (the chest, out of lives) the advert waits for it to close, so that it never
+    /// takes the taps meant for the panel's buttons.
+    /// </summary>
+    /// <returns>Whether the interstitial had loaded (shown now or once the panel closes).</returns>
+    protected bool ShowInterstitialIfLoaded(Action? shown = null)
     {
         if (!InterstitialLoaded) return false;
+        StopRoutine(_afterChoice);
+        _afterChoice = null;
+        if (PanelLife?.AwaitsChoice == true)
+        {
+            _afterChoice = StartRoutine(ShowAfterChoice(shown));
+            return true;
+        }
+
         _interstitial!.Show();
+        shown?.Invoke();
         return true;
     }
+
+    private IEnumerator ShowAfterChoice(Action? shown)
+    {
+        while (PanelLife?.AwaitsChoice == true) yield return null;
+        _afterChoice = null;
+        ShowInterstitialIfLoaded(shown);
+    }
+
+    private void ClearPendingFlag() => PendingFlag = 0;
 
     /// <summary>
     /// Sets the reward kind, asks for a video and starts the wait. A wait still running from an earlier entry is
@@ -190,6 +214,7 @@ public abstract class AdController : Component
         if (Video.IsLoaded())
         {
             ShowRewardBasedAd();
+            OnVideoWaitEnded();
             yield break;
         }
 
@@ -204,6 +229,7 @@ public abstract class AdController : Component
         {
             StopRoutine(Montic);
             ShowRewardBasedAd();
+            OnVideoWaitEnded();
             yield break;
         }
 
@@ -214,6 +240,7 @@ public abstract class AdController : Component
     {
         yield return Wait.Seconds(FallbackSeconds);
         StopRoutine(Mon);
+        OnVideoWaitEnded();
         PayFallback(RewardKind);
     }
 

@@ -111,7 +111,7 @@ public sealed class MonetLife : Component
 
     public void RekldFal() => Pof?.SetActive(false);
 
-    public void StackSundukGG() => ReleaseGameInput(restartToo: true);
+    public void StackSundukGG() => ReleaseBall(restartToo: true);
 
     public void StackSunduk()
     {
@@ -183,11 +183,15 @@ public sealed class MonetLife : Component
     /// </summary>
     private void ReleaseGameInput(bool restartToo)
     {
-        var ball = Polic.Prid == GameIds.Stack ? Ball() : null;
-        if (restartToo && ball is not null) ball.Jinher = true;
-        if (!MayPlay) return;
-        if (Polic.Prid == GameIds.Tower) Instant.Stop = 0;
-        if (ball is not null) ball.Stop = true;
+        if (Polic.Prid == GameIds.Tower) StackSunduk();
+        if (Polic.Prid == GameIds.Stack) ReleaseBall(restartToo);
+    }
+
+    private void ReleaseBall(bool restartToo)
+    {
+        if (Ball() is not { } ball) return;
+        if (restartToo) ball.Jinher = true;
+        if (MayPlay) ball.Stop = true;
     }
 
     /// <summary>A life in hand, no panel waiting for a choice, and (in the Tower) a level still being played.</summary>

@@ -15,7 +15,6 @@ public sealed partial class ControllerAnimation
         var group = levels.Group(Main.level);
         var ads = Find(ObjectNames.MainCamera)?.GetComponent<Ads>();
         if (group is 2 or 4) ads?.InterSt();
-        else if (group == 5) ads?.ShowVideo();
         var tint = RollerGroups.Tint(group);
         foreach (var splash in (GameObject?[])[For, One, Two, Three]) SetColor(splash, tint);
         var icon = Icon(group);

@@ -98,6 +98,8 @@ public sealed partial class ControllerAnimation : Component
         Rekla5?.SetActive(false);
         Rekla1?.SetActive(false);
         Vide?.SetActive(false);
+        // The caption of a group 5 level promises a video on this tap; it is asked for now, not over the next win.
+        if (levels.Group(Main.level) == 5) Find(ObjectNames.MainCamera)?.GetComponent<Ads>()?.ShowVideo();
     }
 
     /// <summary>The life charge of a level start: bonus, one life less, the out-of-lives panel when none is left.</summary>

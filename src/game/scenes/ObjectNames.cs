@@ -57,6 +57,9 @@ public static class ObjectNames
     public const string TapButton = "Buttoni";
     public const string TapCaption = "Tapi";
 
+    /// <summary>The Roller's line that a video asked for at the prompt is on its way.</summary>
+    public const string VideoLoading = "VideoLoading";
+
     /// <summary>The Roller's level strips above and below the board.</summary>
     public const string UpperStrip = "Upp";
 

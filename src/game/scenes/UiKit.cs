@@ -156,12 +156,19 @@ public static class UiKit
         // The card was placed by SetRect: its pivot is its centre, y up from the canvas top.
         var rect = card.GetComponent<RectTransform>()!;
         var cardTop = -rect.AnchoredPosition.Y - rect.SizeDelta.Y / 2f;
-        var strip = Box(veil, name + " Strip", 190, cardTop - 140, 700, 110, Palette.Night, 55f).GameObject;
+        LoadingStrip(veil, name, cardTop - 140);
+        veil.SetActive(false);
+        return veil;
+    }
+
+    /// <summary>The "loading video" line on its own ("&lt;name&gt; Strip"): it takes no presses.</summary>
+    public static GameObject LoadingStrip(GameObject parent, string name, float y)
+    {
+        var strip = Box(parent, name + " Strip", 190, y, 700, 110, Palette.Night, 55f).GameObject;
         strip.GetComponent<Image>()!.RaycastTarget = false;
         Icon(strip, name + " Icon", ImageShape.Play, 40, 20, 70, Palette.Gold);
         Label(strip, name + " Text", "Loading video…", 120, 0, 540, 110, 52, Palette.White, outline: true);
-        veil.SetActive(false);
-        return veil;
+        return strip;
     }
 
     /// <summary>The round close button at a card's top-right corner.</summary>

@@ -54,6 +54,7 @@ public sealed class ControllerTests
     public void StackReqI_RequestsNothingWhileItsFlagIsSet_AndAgainOnceShown()
     {
         using var game = new GameHost(GameHost.DefaultSettings(delayMin: 0.1, delayMax: 0.1));
+        game.Prefs.SetInt(PlayerKeys.Life, 5); // no out-of-lives panel for the interstitial to wait behind
         game.Start(SceneNames.Stack).Frames(2);
         var ads = game.Component<ADs>("Directional Light");
         Assert.Equal(1, ADs.Chik);

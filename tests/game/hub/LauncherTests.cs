@@ -77,7 +77,8 @@ public sealed class LauncherTests
         game.Component<Perehod>("Perehod").Nazad();
         game.Frames(1);
         Assert.Equal(SceneNames.Hub, game.Engine.Scenes.Active!.Name);
-        Assert.NotNull(game.ShownAdvert("banner")); // the Stack banner was not hidden: Prid named no game
+        // Prid named no game, so no controller was asked; the Stack's banner still goes with its scene.
+        Assert.Null(game.ShownAdvert("banner"));
     }
 
     [Fact]

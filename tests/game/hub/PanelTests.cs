@@ -172,6 +172,7 @@ public sealed class PanelTests
     {
         using var game = new GameHost();
         Polic.Prid = prid;
+        game.Prefs.SetInt(PlayerKeys.Life, 5);
         game.Start(scene).Frames(2);
         Panel(game).OpSun();
         game.Tap("ObjiClose");
@@ -185,6 +186,7 @@ public sealed class PanelTests
     {
         using var game = new GameHost();
         Polic.Prid = 3;
+        game.Prefs.SetInt(PlayerKeys.Life, 5);
         game.Start(SceneNames.Tower).Frames(2);
         Panel(game).OpSun();
         Assert.Equal(1, Instant.Stop);
@@ -199,6 +201,7 @@ public sealed class PanelTests
     {
         using var game = new GameHost();
         Polic.Prid = 2;
+        game.Prefs.SetInt(PlayerKeys.Life, 5);
         game.Start(SceneNames.Stack).Frames(2);
         var ball = game.Component<Jump>("Sphere");
         Panel(game).OpSun();
@@ -218,22 +221,32 @@ public sealed class PanelTests
         game.Prefs.SetInt(PlayerKeys.Coins, 80);
         game.Start(SceneNames.Stack).Frames(2);
         var ball = game.Component<Jump>("Sphere");
-        Panel(game).OpSun();
+        ball.Jinher = false;
+        Assert.True(game.IsShown("Helt"));
         Panel(game).PokupunLife();
         Assert.True(ball.Stop);
         Assert.False(ball.Jinher);
         Assert.Equal(0, game.Int(PlayerKeys.Coins));
     }
 
-    [Fact]
-    public void LivesBoughtInTheTower_GiveTheShooterBack()
+    [Theory]
+    [InlineData(SceneNames.Tower, 3)]
+    [InlineData(SceneNames.Stack, 2)]
+    public void LivesBought_WithTheChestOpen_KeepPlayHeld_UntilTheChestCloses(string scene, int prid)
     {
         using var game = new GameHost();
-        Polic.Prid = 3;
+        Polic.Prid = prid;
         game.Prefs.SetInt(PlayerKeys.Coins, 80);
-        game.Start(SceneNames.Tower).Frames(2);
+        game.Start(scene).Frames(2);
+        Panel(game).Helt!.SetActive(true);
         Panel(game).OpSun();
         Panel(game).PokupunLife();
-        Assert.Equal(0, Instant.Stop);
+        Assert.Equal(5, game.Int(PlayerKeys.Life) - (prid == 2 ? -1 : 0));
+        Assert.False(Plays(game, prid));
+        Panel(game).TakeMonyFalHole();
+        Assert.True(Plays(game, prid));
     }
+
+    private static bool Plays(GameHost game, int prid) =>
+        prid == 3 ? Instant.Stop == 0 : game.Component<Jump>("Sphere").Stop;
 }

@@ -95,9 +95,6 @@ public sealed class BoardBuildTests
         Assert.Equal(101, game.Int(PlayerKeys.RollerLevel));
         Assert.Equal(1, game.Count("Sphere1(Clone)"));
         Assert.Equal(20, game.Count("Cube(Clone)"));
-        game.Seconds(2.5); // level 100 closes with a video
-        game.CloseAdvert("rewarded");
-
         game.Tap("Buttoni");
         game.Roll(RollRule.Right);
         Assert.Equal(2, game.LogLines().Count(l => l == "Finished"));

@@ -125,7 +125,7 @@ public sealed class FlowTests
     [Theory]
     [InlineData(2, "interstitial")]
     [InlineData(4, "interstitial")]
-    [InlineData(5, "rewarded")]
+    [InlineData(5, null)]
     [InlineData(3, null)]
     [InlineData(1, null)]
     public void Win_ShowsItsGroupsAdvert_WhenOneHasLoaded(int level, string? kind)

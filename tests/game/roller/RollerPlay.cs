@@ -47,8 +47,17 @@ internal static class RollerPlay
     public static void WinLevel(this GameHost game)
     {
         if (Game.Main.MonaDvig != 1) game.Tap("Buttoni");
+        game.WatchThePromptsVideo();
         var rolls = new BoardSolver(levels.array2D, levels.Board(Game.Main.level)).Solve()!;
         foreach (var direction in rolls) game.Roll(direction);
+    }
+
+    /// <summary>At a group 5 level the tap on the prompt asks for a video: waits for its wait to end and closes the video.</summary>
+    public static void WatchThePromptsVideo(this GameHost game)
+    {
+        if (levels.Group(Game.Main.level) != 5) return;
+        for (var f = 0; f < 20 * 60 && game.IsShown("VideoLoading Strip"); f++) game.Frames(1);
+        if (game.ShownAdvert("rewarded") is not null) game.CloseAdvert();
     }
 
     /// <summary>Wins the level and waits for the next one to be built.</summary>

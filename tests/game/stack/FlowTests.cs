@@ -87,9 +87,12 @@ public sealed class StackFlowTests
 
         while (game.IsShown("FinFail")) game.Frames(1);
         Assert.Equal(new Vector3(0f, 5f, -9.14f), Camera(game).Position);
-        At(game, start, 5.0 - 3 * Frame);
-        Assert.Null(game.ShownAdvert("interstitial"));
         At(game, start, 5.0);
+        // The rebuild is the visit's second build, which opens the chest: the interstitial due now waits for it.
+        Assert.True(game.IsShown("Obji"));
+        Assert.Null(game.ShownAdvert("interstitial"));
+        game.Tap("ObjiClose");
+        game.Frames(1);
         Assert.NotNull(game.ShownAdvert("interstitial"));
     }
 

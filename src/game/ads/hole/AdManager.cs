@@ -32,10 +32,7 @@ public sealed class AdManager : GameAdController
     public void Clossute() => DetachRewardHandlers();
 
     /// <summary>Shows the interstitial if it has loaded and requests the next one 0.4 s later.</summary>
-    public void ShowInter()
-    {
-        if (ShowInterstitialIfLoaded()) StartRoutine(intir());
-    }
+    public void ShowInter() => ShowInterstitialIfLoaded(() => StartRoutine(intir()));
 
     /// <summary>Interstitial, nothing, interstitial, nothing, a video paying nothing, nothing; then again.</summary>
     public void Winni()

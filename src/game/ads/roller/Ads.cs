@@ -8,6 +8,9 @@ public sealed class Ads : GameAdController
     /// <summary>1 once an interstitial has been requested, 0 again once one has been shown.</summary>
     public static int Interic;
 
+    /// <summary>The line shown while a video asked for at the prompt is on its way.</summary>
+    public GameObject? VideoLoading;
+
     protected override string UnitName => "Ads";
     protected override AdPosition BannerPosition => AdPosition.Bottom;
     protected override float FallbackSeconds => 15f;
@@ -42,8 +45,14 @@ public sealed class Ads : GameAdController
 
     public void ShowVideoTakeMonets() => BeginVideoWait(RewardKinds.Chest);
 
-    /// <summary>A video paying whatever kind was last asked for in this scene (none if none was).</summary>
-    public void ShowVideo() => BeginVideoWait(RewardKind);
+    /// <summary>A video paying whatever kind was last asked for in this scene (none if none was), shown as on its way at once.</summary>
+    public void ShowVideo()
+    {
+        VideoLoading?.SetActive(true);
+        BeginVideoWait(RewardKind);
+    }
+
+    protected override void OnVideoWaitEnded() => VideoLoading?.SetActive(false);
 
     protected override void PayLife(bool withEvent)
     {

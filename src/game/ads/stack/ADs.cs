@@ -42,8 +42,9 @@ public sealed class ADs : GameAdController
     {
         ReleaseLifeVeil();
         PanelLife?.CloseHeal();
-        PanelLife?.StackSundukGG();
+        // The lives first: the ball is released only with a life in hand.
         AddLives();
+        PanelLife?.StackSundukGG();
         if (withEvent) Analytics("Life++");
     }
 }

@@ -41,6 +41,6 @@ public sealed class Adsi : GameAdController
     protected override void PayLife(bool withEvent)
     {
         PayLifeAndClosePanel(withEvent);
-        PanelLife?.LetPlayOn();
+        PanelLife?.StackSunduk();
     }
 }

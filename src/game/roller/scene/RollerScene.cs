@@ -43,6 +43,8 @@ public static class RollerScene
         var flow = parts.Camera.AddComponent<ControllerAnimation>();
         flow.HelTr = parts.Panel.Helt;
         RollerScreens.Build(parts.GameLayer, flow);
+        parts.Ads.VideoLoading = LoadingStrip(parts.GameLayer, ObjectNames.VideoLoading, 1250);
+        parts.Ads.VideoLoading.SetActive(false);
         RollerScreens.BuildLifeCharge(scene.Engine.Find("LivesPill")!, flow);
         BuildConsent(parts.GameLayer, flow.Polici1!);
     }
