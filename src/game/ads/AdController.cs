@@ -130,7 +130,7 @@ public abstract class AdController : Component
     /// <summary>
     /// Shows the interstitial if it has loaded, then runs <paramref name="shown"/>; otherwise nothing. While a panel
     /// waits for the player's choice (the chest, out of lives) the advert waits for it to close, so that it never
-    /// takes the taps meant for the panel's buttons.
+    /// takes the taps meant for the panel's buttons, nor lands on the video the panel asked for.
     /// </summary>
     /// <returns>Whether the interstitial had loaded (shown now or once the panel closes).</returns>
     protected bool ShowInterstitialIfLoaded(Action? shown = null)
@@ -138,7 +138,7 @@ public abstract class AdController : Component
         if (!InterstitialLoaded) return false;
         StopRoutine(_afterChoice);
         _afterChoice = null;
-        if (PanelLife?.AwaitsChoice == true)
+        if (WaitsForPlayer)
         {
             _afterChoice = StartRoutine(ShowAfterChoice(shown));
             return true;
@@ -151,12 +151,15 @@ public abstract class AdController : Component
 
     private IEnumerator ShowAfterChoice(Action? shown)
     {
-        while (PanelLife?.AwaitsChoice == true) yield return null;
+        while (WaitsForPlayer) yield return null;
         _afterChoice = null;
         ShowInterstitialIfLoaded(shown);
     }
 
     private void ClearPendingFlag() => PendingFlag = 0;
+
+    /// <summary>A panel waits for the player's choice, or the rewarded video that closes it is still on screen.</summary>
+    private bool WaitsForPlayer => PanelLife?.AwaitsChoice == true || Video.IsShowing;
 
     /// <summary>
     /// Sets the reward kind, asks for a video and starts the wait. A wait still running from an earlier entry is

@@ -16,4 +16,7 @@ public interface IRewardedVideo : IAdvert
     bool IsLoaded();
 
     void Show();
+
+    /// <summary>Whether a video is on screen now (until the viewer closes it).</summary>
+    bool IsShowing { get; }
 }

@@ -21,6 +21,8 @@ internal sealed class RewardedVideo : FullScreenAdvert, IRewardedVideo
 
     public override double? SecondsLeft => ShowingUnit is null ? null : Math.Max(0, _endsAt - Network.Now);
 
+    public bool IsShowing => ShowingUnit is not null;
+
     public void LoadAd(AdRequest request, string unit) => Load(request, unit);
 
     /// <summary>Called by the network every frame: the end of the video earns the reward, once.</summary>

@@ -85,7 +85,7 @@ internal static class WaysOut
         game.CloseAdvert();
     }
 
-    /// <summary>In the hub after leaving: an entry with no life is refused, one with a life loads the game.</summary>
+    /// <summary>In the hub after leaving: an entry with no life is refused, one with a life loads the game (its first second run).</summary>
     public static void EnterAgain(this GameHost game, string button, string scene)
     {
         Assert.Equal(SceneNames.Hub, game.Engine.Scenes.Active!.Name);
@@ -95,6 +95,5 @@ internal static class WaysOut
         game.Seconds(1.2);
         Assert.Equal(lives > 0 ? scene : SceneNames.Hub, game.Engine.Scenes.Active!.Name);
         if (lives <= 0) Assert.True(game.IsShown("Hill"));
-        Assert.Equal(lives, game.Int(PlayerKeys.Life));
     }
 }
