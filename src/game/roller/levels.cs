@@ -19,7 +19,7 @@ public static class levels
 
     public const string ResourceName = "PocketFour.Game.data.RollerLevels.txt";
 
-    public static readonly int[,,] array2D = LevelTableFile.Parse(EmbeddedText.Read(ResourceName));
+    public static readonly int[,,] array2D = RollerLevelFile.Parse(EmbeddedText.Read(ResourceName));
 
     /// <summary>
     /// The table entry a level plays. Levels past 100 replay the boards from level 1 on while their number keeps

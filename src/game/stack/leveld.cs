@@ -17,5 +17,5 @@ public static class leveld
 
     public const string ResourceName = "PocketFour.Game.data.StackLevels.txt";
 
-    public static readonly int[,,] array2D = StackTableFile.Parse(EmbeddedText.Read(ResourceName));
+    public static readonly int[,,] array2D = StackLevelFile.Parse(EmbeddedText.Read(ResourceName));
 }

@@ -155,7 +155,7 @@ public sealed class LevelTableTests
     [InlineData("# only a comment\n", "0 levels, 100 needed")]
     public void MalformedTableText_IsRejected_WithWhereItWentWrong(string text, string message)
     {
-        var fault = Assert.Throws<InvalidDataException>(() => LevelTableFile.Parse(text));
+        var fault = Assert.Throws<InvalidDataException>(() => RollerLevelFile.Parse(text));
         Assert.Contains(message, fault.Message);
     }
 

@@ -79,7 +79,7 @@ public sealed class StackLevelTableTests
     public void MalformedTable_IsRejectedWithItsLine()
     {
         var text = StackTable.Text().Replace("turns 0000", "turns 00x0");
-        var fault = Assert.Throws<InvalidDataException>(() => StackTableFile.Parse(text));
+        var fault = Assert.Throws<InvalidDataException>(() => StackLevelFile.Parse(text));
         Assert.Contains("line", fault.Message);
     }
 

@@ -14,5 +14,5 @@ internal static class RollerTable
         return BoardGenerator.Generate((level, rect) => LevelViews.Of(level).All(fov => view.Fits(rect, fov)));
     }
 
-    public static string Text() => LevelTableFile.Format(Generate(), Header);
+    public static string Text() => RollerLevelFile.Format(Generate(), Header);
 }

@@ -40,7 +40,7 @@ internal static class StackTable
         return table;
     }
 
-    public static string Text() => StackTableFile.Format(Generate(), Header);
+    public static string Text() => StackLevelFile.Format(Generate(), Header);
 
     /// <summary><paramref name="count"/> distinct tiers below the spacers, each turned 1 to 4 steps.</summary>
     private static Dictionary<int, int> DrawTurns(Random random, int spacers, int count)

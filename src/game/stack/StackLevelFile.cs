@@ -4,7 +4,7 @@ namespace PocketFour.Game;
 /// The text form of the Stack level table: for each of levels 0 to 12 a "level N" line, a "kinds" line of 80
 /// digits (tier 0 first) and a "turns" line of 80 digits. Lines starting with '#' are comments.
 /// </summary>
-public static class StackTableFile
+public static class StackLevelFile
 {
     // The text holds a level's fields as lines of tiers, line i being field i (kinds, then turns); the table is
     // indexed [level, tier, field].

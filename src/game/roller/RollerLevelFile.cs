@@ -4,7 +4,7 @@ namespace PocketFour.Game;
 /// The text form of the level table: a "level N" line for each of levels 1 to 100, then its 16 rows of 17
 /// cells ('.' empty, 'X' wall, 'o' floor, 'S' start, 'B' blocking floor). Lines starting with '#' are comments.
 /// </summary>
-public static class LevelTableFile
+public static class RollerLevelFile
 {
     private static readonly LevelText Form = new()
     {
