@@ -3,7 +3,7 @@ using PocketFour.Platform;
 
 namespace PocketFour.Game.Tests;
 
-public sealed class BoardBuildTests
+public sealed class RollerBoardBuildTests
 {
     [Fact]
     public void FreshInstall_StartsLevel1_StoresIt_AndLogsTheStartInOrder()

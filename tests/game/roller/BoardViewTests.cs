@@ -2,7 +2,7 @@ using PocketFour.LevelGen;
 
 namespace PocketFour.Game.Tests;
 
-public sealed class BoardViewTests
+public sealed class RollerBoardViewTests
 {
     public static TheoryData<int> Levels() => new(Enumerable.Range(1, levels.LevelCount));
 

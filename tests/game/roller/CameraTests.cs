@@ -1,6 +1,6 @@
 namespace PocketFour.Game.Tests;
 
-public sealed class CameraTests
+public sealed class RollerCameraTests
 {
     [Theory]
     [InlineData(1, 72f)]

@@ -2,7 +2,7 @@ using PocketFour.Platform;
 
 namespace PocketFour.Game.Tests;
 
-public sealed class FlowTests
+public sealed class RollerFlowTests
 {
     private static readonly string[] Tips = ["Palivo", "Polici1", "Rekla1", "Rekla2", "Rekla5", "Vide"];
 

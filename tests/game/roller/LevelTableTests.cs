@@ -3,7 +3,7 @@ using PocketFour.LevelGen;
 namespace PocketFour.Game.Tests;
 
 /// <summary>The level table the game plays (the embedded resource) holds every rule its boards must keep.</summary>
-public sealed class LevelTableTests
+public sealed class RollerLevelTableTests
 {
     public static TheoryData<int> Levels() => new(Enumerable.Range(1, levels.LevelCount));
 

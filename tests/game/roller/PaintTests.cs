@@ -3,7 +3,7 @@ using PocketFour.Platform;
 
 namespace PocketFour.Game.Tests;
 
-public sealed class PaintTests
+public sealed class RollerPaintTests
 {
     [Fact]
     public void Level1_IsWonAtTheEndOfTheRollThatMarksItsLastCell_AndNotBefore()

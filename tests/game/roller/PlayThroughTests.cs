@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace PocketFour.Game.Tests;
 
 /// <summary>The Roller as a new player meets it: from the hub, through level 1, on to level 2.</summary>
-public sealed class PlayThroughTests
+public sealed class RollerPlayThroughTests
 {
     [Fact]
     public void NewPlayer_EntersFromTheHub_WinsLevel1WithFourArrowKeys_AndPlaysOnAtLevel2()

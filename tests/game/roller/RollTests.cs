@@ -3,7 +3,7 @@ using PocketFour.Platform;
 
 namespace PocketFour.Game.Tests;
 
-public sealed class RollTests
+public sealed class RollerRollTests
 {
     // Level 1: the ball starts on row 9, column 8, under a two-cell pillar.
     private static readonly Vector2 Middle = new(270, 600);
