@@ -45,17 +45,7 @@ public static class StackScene
         var level = parts.Light.AddComponent<maind>();
         level.ball = ball;
         StackScreens.Build(parts.GameLayer, level);
-        HealthCounter(scene, parts.Canvas);
-    }
-
-    /// <summary>The Stack/Tower tries counter, refilled when it has run out.</summary>
-    internal static void HealthCounter(Scene scene, GameObject canvas)
-    {
-        var refill = scene.Create("RegenerateHealth").AddComponent<RegenerateHealth>();
-        // On a pill of its own, as the other counters are: light text straight on a light sky hardly showed.
-        Box(canvas, "HealthPill", 40, 346, 230, 64, Palette.NightLight, 32f).RaycastTarget = false;
-        Label(canvas, "HealthCaption", "tries", 124, 348, 136, 60, 36, Palette.Card.Lerp(Palette.NightLight, 0.25f), TextAnchor.MiddleLeft);
-        refill.Heal = Label(canvas, "HealthCount", "", 52, 348, 62, 60, 36, Palette.Card, TextAnchor.MiddleRight);
+        HealthCounter.Build(scene, parts.Canvas);
     }
 
     private static GameObject BuildBall(Scene scene)

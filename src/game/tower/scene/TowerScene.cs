@@ -74,6 +74,6 @@ public static class TowerScene
         rise.Tr = screens.Flash;
         foreach (var play in new[] { platform, tochy, top, sphere, screens.Hint }) play.SetActive(false);
 
-        StackScene.HealthCounter(scene, parts.Canvas);
+        HealthCounter.Build(scene, parts.Canvas);
     }
 }
