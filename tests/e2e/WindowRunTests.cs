@@ -10,13 +10,12 @@ public sealed class WindowRunTests
     /// Opens the real window (on the display there is, else under xvfb-run) on the hub, its probe answered by a page on
     /// this machine, and checks the screenshot against the snapshot taken with it: inside the rect the snapshot gives
     /// each game tile, the tile's own colour covers much of it and no other tile's colour shows. A renderer that draws
-    /// nothing, one colour, or widgets in the wrong place fails. Without a display or xvfb-run the test passes with a
-    /// note, unless POCKETFOUR_REQUIRE_WINDOW=1 (CI) asks for it.
+    /// nothing, one colour, or widgets in the wrong place fails.
     /// </summary>
-    [Fact]
+    [WindowFact]
     public void WindowRun_DrawsTheHub_WithEachGameTileInItsOwnColour_WhereTheSnapshotPutsIt()
     {
-        if (WindowWrapper() is not { } wrapper) return;
+        var wrapper = WindowWrapper();
 
         using var probe = LocalWebServer.Answering(200, "<title>online</title>");
         using var dir = new TempFolder();
@@ -57,10 +56,10 @@ public sealed class WindowRunTests
     /// The window skips frames that would draw what it shows already: the hub's clock line still changes between two
     /// screenshots a second apart, while the game tiles, which stand still, come out the same to the pixel.
     /// </summary>
-    [Fact]
+    [WindowFact]
     public void WindowRun_DrawsWhatChanges_AndKeepsWhatStands()
     {
-        if (WindowWrapper() is not { } wrapper) return;
+        var wrapper = WindowWrapper();
 
         using var dir = new TempFolder();
         var settings = dir.Write("settings.json", "{\"probe\": {\"address\": \"\"}}");
@@ -112,18 +111,27 @@ public sealed class WindowRunTests
         return all == 0 ? 0 : near / (double)all;
     }
 
-    /// <summary>
-    /// How to open a window here (nothing, or xvfb-run); null, with a note, where neither can, unless
-    /// POCKETFOUR_REQUIRE_WINDOW=1 (CI) asks for the window run, which then fails.
-    /// </summary>
-    private static string[]? WindowWrapper()
+    private const string RequireWindow = "POCKETFOUR_REQUIRE_WINDOW";
+
+    /// <summary>How to open a window here: nothing (there is a display) or xvfb-run and its options.</summary>
+    private static string[] WindowWrapper()
     {
         var wrapper = DisplayWrapper();
-        if (wrapper is not null) return wrapper;
-        Assert.True(Environment.GetEnvironmentVariable("POCKETFOUR_REQUIRE_WINDOW") != "1",
-            "no DISPLAY and no xvfb-run, but POCKETFOUR_REQUIRE_WINDOW=1 asks for the window run");
-        Console.WriteLine("WindowRun skipped: no DISPLAY and no xvfb-run");
-        return null;
+        Assert.True(wrapper is not null, $"no DISPLAY and no xvfb-run, but {RequireWindow}=1 asks for the window run");
+        return wrapper;
+    }
+
+    /// <summary>
+    /// Skipped where no window can open, so that such a run does not count it as passed; CI sets
+    /// POCKETFOUR_REQUIRE_WINDOW=1, and there a missing display fails the test instead.
+    /// </summary>
+    private sealed class WindowFactAttribute : FactAttribute
+    {
+        public WindowFactAttribute()
+        {
+            if (Environment.GetEnvironmentVariable(RequireWindow) != "1" && DisplayWrapper() is null)
+                Skip = "no DISPLAY and no xvfb-run to open a window";
+        }
     }
 
     private static string[]? DisplayWrapper()
