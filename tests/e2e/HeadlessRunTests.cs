@@ -90,7 +90,7 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
-    public void StopSignal_EndsAnEndlessRun_WithExitCode0()
+    public async Task StopSignal_EndsAnEndlessRun_WithExitCode0()
     {
         if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempFolder();
@@ -102,7 +102,7 @@ public sealed class HeadlessRunTests
                 if (line == "lis") return true;
             return false;
         });
-        Assert.True(inLoop.Wait(TimeSpan.FromSeconds(60)) && inLoop.Result, "the game never reached its frame loop");
+        Assert.True(await Task.WhenAny(inLoop, Task.Delay(TimeSpan.FromSeconds(60))) == inLoop && await inLoop, "the game never reached its frame loop");
         _ = process.StandardOutput.ReadToEndAsync();
 
         Assert.Equal(0, Kill(process.Id, SigTerm));

@@ -2,8 +2,6 @@ using System.Numerics;
 using System.Reflection;
 using PocketFour.Platform;
 
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace PocketFour.Game.Tests;
 
 /// <summary>

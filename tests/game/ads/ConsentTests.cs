@@ -24,7 +24,7 @@ public sealed class ConsentTests
         Assert.Contains("NNNOOOOPERSOm", game.Engine.Log.Lines);
         Assert.True(Enabled<Text>(game, "NoPerson"));
         Assert.False(Enabled<Image>(game, "RollsTes"));
-        Assert.Empty(game.Events("social").Where(e => e.Name == "ClickNoPers"));
+        Assert.DoesNotContain(game.Events("social"), e => e.Name == "ClickNoPers");
 
         game.Tap("PersonToggle");
         Assert.Equal((0, 0), (game.Int(PlayerKeys.Person), game.Int(PlayerKeys.Mona)));

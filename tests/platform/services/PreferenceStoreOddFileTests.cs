@@ -11,7 +11,7 @@ public sealed partial class PreferenceStoreOddFileTests
 
     [Theory]
     [MemberData(nameof(OddFiles))]
-    public void Load_SetsTheEntryAsideUnread_AndRestoresTheBackup(string kind)
+    public async Task Load_SetsTheEntryAsideUnread_AndRestoresTheBackup(string kind)
     {
         if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempDir();
@@ -26,8 +26,8 @@ public sealed partial class PreferenceStoreOddFileTests
             var store = new PreferenceStore(path, log);
             return (store, GC.GetAllocatedBytesForCurrentThread() - before);
         });
-        Assert.True(load.Wait(TimeSpan.FromSeconds(10)), "the start hangs");
-        var (prefs, allocated) = load.Result;
+        Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))) == load, "the start hangs");
+        var (prefs, allocated) = await load;
 
         Assert.Equal((5230, 17), (prefs.GetInt("CoinsM"), prefs.GetInt("InstaChik")));
         Assert.True(allocated < 4 << 20, $"{allocated} bytes allocated");
