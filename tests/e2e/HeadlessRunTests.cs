@@ -10,6 +10,7 @@ public sealed class HeadlessRunTests
     /// with every object in the same place to the last digit the snapshot keeps: physics repeats across processes.
     /// </summary>
     [Fact]
+    [Trait("Kind", "Long")]
     public void HeadlessTower_PlayedTwiceWithOneSeed_EndsTheSame()
     {
         using var dir = new TempFolder();

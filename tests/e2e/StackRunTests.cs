@@ -5,6 +5,7 @@ namespace PocketFour.E2E.Tests;
 public sealed class StackRunTests
 {
     [Fact]
+    [Trait("Kind", "Long")]
     public void Autoplay_WinsStackLevels_IntoPrefsAndTheLog()
     {
         using var dir = new TempFolder();
@@ -19,11 +20,13 @@ public sealed class StackRunTests
         Assert.True(run.ExitCode == 0, run.ToString());
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
         var ints = prefs.RootElement.GetProperty("ints");
-        // Each win pays 3 to 13 into "GlavnoyCoins"; no fail took a try ("Health" starts refilled at 8).
-        Assert.True(ints.GetProperty("GlavnoyCoins").GetInt32() >= 3 * 2, prefs.RootElement.ToString());
-        Assert.Equal(8, ints.GetProperty("Health").GetInt32());
-        Assert.True(ints.GetProperty("life").GetInt32() <= 30 - 3, prefs.RootElement.ToString());
         var log = File.ReadAllLines(Path.Combine(data, "log.txt"));
-        Assert.True(log.Count(l => l == "1111111") >= 2, string.Join('\n', log));
+        var wins = log.Count(l => l == "1111111");
+        Assert.True(wins >= 2, string.Join('\n', log));
+        // Each win pays 3 to 13 into "GlavnoyCoins"; each crash takes a try ("Health" starts refilled at 8), and
+        // as many crashes as wins would be a bot failing one level over and over.
+        Assert.True(ints.GetProperty("GlavnoyCoins").GetInt32() >= 3 * wins, prefs.RootElement.ToString());
+        Assert.True(8 - ints.GetProperty("Health").GetInt32() < wins, prefs.RootElement.ToString());
+        Assert.True(ints.GetProperty("life").GetInt32() <= 30 - 3, prefs.RootElement.ToString());
     }
 }

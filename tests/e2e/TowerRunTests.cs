@@ -5,6 +5,7 @@ namespace PocketFour.E2E.Tests;
 public sealed class TowerRunTests
 {
     [Fact]
+    [Trait("Kind", "Long")]
     public void Autoplay_PlaysTowerLevelOneToItsEnd_Headless()
     {
         using var dir = new TempFolder();

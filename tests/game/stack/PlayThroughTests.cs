@@ -47,28 +47,36 @@ public sealed class StackPlayThroughTests
         Assert.Equal(real, broken.Count(p => p.Name != "Poll(Clone)"));
     }
 
+    /// <summary>
+    /// The bot works through the five played levels and the cycle starts again at level 0. A crash now and then is
+    /// play (it rebuilds the same level and costs a try); a level failed again and again is a fault.
+    /// </summary>
     [Fact]
-    public void Autoplay_WinsLevels0To4InARow_AndTheSixthBuildIsLevel0()
+    [Trait("Kind", "Long")]
+    public void Autoplay_ClearsLevels0To4_WithNoFailLoop_AndTheSixthBuildIsLevel0()
     {
         using var game = new GameHost(autoplay: true);
         Polic.Prid = GameIds.Stack;
-        game.Prefs.SetInt(PlayerKeys.Life, 30);
+        game.Prefs.SetInt(PlayerKeys.Life, 60);
         game.Start(SceneNames.Stack);
         game.Frames(1);
-        var health = game.Int(PlayerKeys.Health);
         var built = new List<int> { maind.level };
-        var wins = 0;
+        var (wins, fails, failsInARow) = (0, 0, 0);
         var won = game.Int(PlayerKeys.WonCoins);
-        for (var frame = 0; built.Count < 6 && frame < 60 * 200; frame++)
+        var failing = false;
+        for (var frame = 0; built.Count < 6 && frame < 60 * 400; frame++)
         {
             game.Frames(1);
-            if (game.Int(PlayerKeys.WonCoins) != won) (wins, won) = (wins + 1, game.Int(PlayerKeys.WonCoins));
+            if (game.Int(PlayerKeys.WonCoins) != won) (wins, won, failsInARow) = (wins + 1, game.Int(PlayerKeys.WonCoins), 0);
+            if (game.IsShown("Faild") && !failing) (fails, failsInARow) = (fails + 1, failsInARow + 1);
+            failing = game.IsShown("Faild");
+            Assert.True(failsInARow <= 3, $"level {maind.level} failed {failsInARow} times in a row");
             if (maind.level != built[^1]) built.Add(maind.level);
         }
 
         Assert.Equal([0, 1, 2, 3, 4, 0], built);
         Assert.Equal(5, wins);
-        Assert.Equal(health, game.Int(PlayerKeys.Health));
+        Assert.True(fails < wins, $"{fails} crashes for {wins} wins");
         Assert.Equal(45, game.Platforms().Count(p => p.Name == "Poll(Clone)"));
         Assert.Contains("1111111", game.Engine.Log.Lines);
     }

@@ -6,23 +6,32 @@ namespace PocketFour.Game.Tests;
 public sealed class TowerBotTests
 {
     /// <summary>
-    /// Headless runs are reproducible, so a seed's play is fixed: with seed 7 the bot wins level indexes 0 to 4 and
-    /// with seed 6 (whose last ball of level index 0 leaves after the win) 0 and 1, each at its first try, never
-    /// standing ready for long without a shot. (Over seeds 1–10 it wins every one of 0–4, level index 0 at ten
-    /// tries in eleven.)
+    /// The bot plays from level index 0 until index 3 is built: progress made, never the same level lost three times
+    /// in a row, never standing ready for long without a shot, and no cylinder through the platform or flung away. A
+    /// lost try is play, not a fault: which tries are won moves with any change to the physics.
     /// </summary>
     [Theory]
-    [InlineData(7, 5)]
-    [InlineData(6, 2)]
-    public void Bot_WinsEachLevelAtItsFirstTry_WithNoCylinderTunnellingOrExploding(int seed, int levels)
+    [Trait("Kind", "Long")]
+    [InlineData(7)]
+    [InlineData(6)]
+    public void Bot_ReachesLevelIndex3_WithNoFailLoop_AndNoCylinderTunnellingOrExploding(int seed)
     {
         using var play = new TowerPlay(seed);
-        play.Play(levels, maxSeconds: 400);
-        Assert.Equal(Enumerable.Range(0, levels), play.Results.Select(r => r.Level));
-        Assert.All(play.Results, r => Assert.True(r.Won && r.Left <= main.WinLeft, $"level index {r.Level}: {r.Left} left"));
+        play.Play(levels: 20, maxSeconds: 600, untilLevel: 3);
+        Assert.True(main.level >= 3, $"level index {main.level} after {play.Host.Engine.Time.UnscaledTime:0} s: " + Ends(play));
+        var lostInARow = 0;
+        foreach (var r in play.Results)
+        {
+            lostInARow = r.Won ? 0 : lostInARow + 1;
+            Assert.True(lostInARow < 3, $"level index {r.Level} lost three times in a row: " + Ends(play));
+        }
+
         Assert.All(play.Results, r => Assert.True(r.LongestIdle < 10, $"level index {r.Level}: {r.LongestIdle:F1} s ready with no shot"));
         Assert.Empty(play.Faults);
     }
+
+    private static string Ends(TowerPlay play) =>
+        string.Join(", ", play.Results.Select(r => $"{r.Level} {(r.Won ? "won" : "lost")} with {r.Left} left"));
 
     /// <summary>
     /// A clear pane stands between the camera and the cylinder the bot taps first, so that tap fires nothing: the

@@ -3,6 +3,7 @@ namespace PocketFour.Game.Tests;
 public sealed class TowerSoundTests
 {
     [Fact]
+    [Trait("Kind", "Long")]
     public void Shots_ChainPops_Climbing_AndTheLevelsEnd_EachSound_AndNothingWhileMuted()
     {
         using var play = new TowerPlay(seed: 5);
