@@ -7,6 +7,22 @@ namespace PocketFour.Platform;
 /// Base of every behaviour and every engine-side part of an object. The engine calls only the hooks a type
 /// overrides; the shortcuts below reach the engine the object belongs to.
 /// </summary>
+/// <remarks>
+/// When objects are made (a scene's or a template copy's as one batch, once the whole batch exists): each active
+/// component's <see cref="Awake"/>, then its <see cref="OnEnable"/>, in creation order. <see cref="Start"/> runs once, before the component's
+/// first fixed step or <see cref="Update"/>, whichever comes first. Then, each frame (Engine.Loop.cs):
+/// <list type="number">
+/// <item><see cref="OnApplicationPause"/> when focus was lost or regained, then <see cref="OnPointerDown"/> /
+/// <see cref="OnPointerUp"/> on the object under the pointer;</item>
+/// <item>zero or more fixed steps, each: <see cref="FixedUpdate"/> of all, the physics step, then
+/// <see cref="OnCollisionEnter"/>, <see cref="OnCollisionExit"/>, <see cref="OnTriggerEnter"/> and
+/// <see cref="OnTriggerExit"/> in the order the step found them, then <see cref="OnTriggerStay"/>;</item>
+/// <item><see cref="Update"/> of all;</item>
+/// <item>timed routines whose wait is over;</item>
+/// <item>destroys: <see cref="OnDisable"/> then <see cref="OnDestroy"/>; then a pending scene load.</item>
+/// </list>
+/// <see cref="OnEnable"/> and <see cref="OnDisable"/> also run whenever the effective active state changes.
+/// </remarks>
 public abstract class Component
 {
     private bool _enabled = true;
