@@ -6,18 +6,19 @@ namespace PocketFour.Game;
 /// A chain of cylinders goes in one frame; its pops are spread out and climb in pitch so the player hears the
 /// chain run. Things that tumble in the same frame make one sound, not a heap of them.
 /// </summary>
-public static class ChainSound
+/// <remarks>One for each registration of the Tower's cylinder template, so it lives and goes with the engine.</remarks>
+public sealed class ChainSound(Engine engine)
 {
     private const double PopSpacing = 0.055;
-    private static (Engine? Engine, int Frame) _popsOf = (null, -1);
-    private static (Engine? Engine, int Frame) _tumbleOf = (null, -1);
-    private static int _pops;
+    private int _popFrame = -1;
+    private int _tumbleFrame = -1;
+    private int _pops;
 
-    public static void Pop(Engine engine)
+    public void Pop()
     {
-        if (!ThisFrame(_popsOf, engine))
+        if (_popFrame != engine.Time.FrameCount)
         {
-            _popsOf = (engine, engine.Time.FrameCount);
+            _popFrame = engine.Time.FrameCount;
             _pops = 0;
         }
 
@@ -25,13 +26,10 @@ public static class ChainSound
         _pops++;
     }
 
-    public static void Tumble(Engine engine)
+    public void Tumble()
     {
-        if (ThisFrame(_tumbleOf, engine)) return;
-        _tumbleOf = (engine, engine.Time.FrameCount);
+        if (_tumbleFrame == engine.Time.FrameCount) return;
+        _tumbleFrame = engine.Time.FrameCount;
         engine.Audio.Play(Sounds.TowerTumble);
     }
-
-    private static bool ThisFrame((Engine? Engine, int Frame) last, Engine engine) =>
-        ReferenceEquals(last.Engine, engine) && last.Frame == engine.Time.FrameCount;
 }

@@ -26,6 +26,9 @@ public sealed class rend : Component
     private readonly List<GameObject> nearest = new();
     public int destroyed;
 
+    /// <summary>The sounds of this cylinder's going, shared by every cylinder of the tower.</summary>
+    public ChainSound? Chain;
+
     /// <summary>Cylinders this close count as touching: their colliders leave 0.11 between neighbours of a layer, which are drawn touching.</summary>
     public const float TouchMargin = 0.15f;
 
@@ -70,7 +73,7 @@ public sealed class rend : Component
         if (GetComponent<MeshRenderer>() is { } look) look.Enabled = false;
         destroyed = 1;
         main.cylsLeft--;
-        ChainSound.Pop(Engine);
+        Chain?.Pop();
         StartRoutine(ENDD());
         destroyClosest();
     }
@@ -90,7 +93,7 @@ public sealed class rend : Component
         destroyed = 1;
         main.cylsLeft--;
         if (GetComponent<Click>() is { } click) click.mina = false;
-        ChainSound.Tumble(Engine);
+        Chain?.Tumble();
         StartRoutine(ENDDs());
     }
 

@@ -35,11 +35,12 @@ public static class TowerTemplates
 
     public static void Register(Engine engine)
     {
-        engine.Resources.Register(main.CylinderTemplate, Cylinder);
+        var chain = new ChainSound(engine);
+        engine.Resources.Register(main.CylinderTemplate, e => Cylinder(e, chain));
         engine.Resources.Register(Ball, BallTemplate);
     }
 
-    private static GameObject Cylinder(Engine engine)
+    private static GameObject Cylinder(Engine engine, ChainSound chain)
     {
         var cylinder = engine.CreateObject(main.CylinderTemplate);
         cylinder.Tag = main.Tag;
@@ -53,7 +54,7 @@ public static class TowerTemplates
         shape.Radius = SolidRadius;
         shape.Height = 2f;
         shape.Friction = CylinderFriction;
-        cylinder.AddComponent<rend>();
+        cylinder.AddComponent<rend>().Chain = chain;
         cylinder.AddComponent<Click>();
         return cylinder;
     }
