@@ -13,8 +13,8 @@ public sealed class ExitStopMove : Component
     /// <summary>Rise of the rig per frame during the intro.</summary>
     public const float Rise = 0.04f;
 
-    private static readonly WaitSeconds Quiet = new(0.05f);
-    private static readonly WaitSeconds Flash = new(0.1f);
+    private const float QuietSeconds = 0.05f;
+    private const float FlashSeconds = 0.1f;
 
     private bool StopMovingUp = true;
     private int stop;
@@ -57,7 +57,7 @@ public sealed class ExitStopMove : Component
 
     public IEnumerator Stip()
     {
-        yield return Quiet;
+        yield return Wait.Seconds(QuietSeconds);
         if (stop != 2) yield break;
         StopMovingUp = false;
         Plat?.SetActive(true);
@@ -73,7 +73,7 @@ public sealed class ExitStopMove : Component
     public IEnumerator To()
     {
         Tr?.SetActive(true);
-        yield return Flash;
+        yield return Wait.Seconds(FlashSeconds);
         Tr?.SetActive(false);
         GameObject.SetActive(false);
     }

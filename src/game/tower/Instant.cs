@@ -17,8 +17,8 @@ public sealed class Instant : Component
 
     public const string BallName = "ball(Clone)";
 
-    private static readonly WaitSeconds ShotDelay = new(0.2f);
-    private static readonly WaitSeconds NextColourDelay = new(0.02f);
+    private const float ShotDelaySeconds = 0.2f;
+    private const float NextColourDelaySeconds = 0.02f;
 
     /// <summary>The launcher: balls appear 1 unit in front of it and take its orientation.</summary>
     public Transform? vvv;
@@ -76,7 +76,7 @@ public sealed class Instant : Component
 
     public IEnumerator Go()
     {
-        yield return ShotDelay;
+        yield return Wait.Seconds(ShotDelaySeconds);
         var colour = rand;
         if (mona) Preview()?.GetComponent<Animator>()?.SetTrigger("Start");
         if (balls is not null && vvv is not null)
@@ -88,7 +88,7 @@ public sealed class Instant : Component
 
         kils--;
         Kill?.SetText(kils);
-        yield return NextColourDelay;
+        yield return Wait.Seconds(NextColourDelaySeconds);
         if (!mona)
         {
             rand = Random.Range(1, main.colors + 1);

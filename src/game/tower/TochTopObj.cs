@@ -15,7 +15,7 @@ public sealed class TochTopObj : Component
     /// <summary>The rig does not go lower than this.</summary>
     public const float Lowest = 11f;
 
-    private static readonly WaitSeconds Quiet = new(0.05f);
+    private const float QuietSeconds = 0.05f;
 
     public GameObject? Obj;
     public int past;
@@ -36,7 +36,7 @@ public sealed class TochTopObj : Component
 
     public IEnumerator Str()
     {
-        yield return Quiet;
+        yield return Wait.Seconds(QuietSeconds);
         if (Obj is null || Obj.Transform.Position.Y < Lowest || i != 2) yield break;
         Chek();
         Mon = StartRoutine(Str());

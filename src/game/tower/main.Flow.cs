@@ -9,9 +9,9 @@ public sealed partial class main
     /// <summary>The level is won once this few cylinders are left.</summary>
     public const int WinLeft = 24;
 
-    private static readonly WaitSeconds PanelTime = new(2.5f);
-    private static readonly WaitSeconds SplashTime = new(0.6f);
-    private static readonly WaitSeconds BuildTime = new(0.1f);
+    private const float PanelSeconds = 2.5f;
+    private const float SplashSeconds = 0.6f;
+    private const float BuildSeconds = 0.1f;
 
     private Scrollbar? progress;
     private bool Finishedlvlv = true;
@@ -82,12 +82,12 @@ public sealed partial class main
         Engine.Audio.Play(Sounds.TowerWin);
         rotatemona = true;
         HidePlay();
-        yield return PanelTime;
+        yield return Wait.Seconds(PanelSeconds);
         WinFin?.SetActive(false);
         splash?.SetActive(true);
-        yield return SplashTime;
+        yield return Wait.Seconds(SplashSeconds);
         ClearTower();
-        yield return BuildTime;
+        yield return Wait.Seconds(BuildSeconds);
         Advance();
         NextIntro();
     }
@@ -99,12 +99,12 @@ public sealed partial class main
         HidePlay();
         startbar = false;
         FailFin?.SetActive(true);
-        yield return PanelTime;
+        yield return Wait.Seconds(PanelSeconds);
         FailFin?.SetActive(false);
         splash?.SetActive(true);
-        yield return SplashTime;
+        yield return Wait.Seconds(SplashSeconds);
         ClearTower();
-        yield return BuildTime;
+        yield return Wait.Seconds(BuildSeconds);
         NextIntro();
     }
 

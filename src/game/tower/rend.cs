@@ -19,8 +19,8 @@ public sealed class rend : Component
     /// <summary>Below this height a cylinder has left the tower.</summary>
     public const float FallHeight = 9f;
 
-    private static readonly WaitSeconds VanishDelay = new(0.1f);
-    private static readonly WaitSeconds FallDelay = new(1f);
+    private const float VanishDelaySeconds = 0.1f;
+    private const float FallDelaySeconds = 1f;
 
     public int type = 1;
     private readonly List<GameObject> nearest = new();
@@ -99,13 +99,13 @@ public sealed class rend : Component
 
     public IEnumerator ENDD()
     {
-        yield return VanishDelay;
+        yield return Wait.Seconds(VanishDelaySeconds);
         Destroy(GameObject);
     }
 
     public IEnumerator ENDDs()
     {
-        yield return FallDelay;
+        yield return Wait.Seconds(FallDelaySeconds);
         Destroy(GameObject);
     }
 }
