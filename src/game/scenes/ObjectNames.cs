@@ -27,6 +27,15 @@ public static class ObjectNames
     /// <summary>The point on the Tower's rig whose distance from a tapped cylinder picks the shot's pitch.</summary>
     public const string AimReference = "Kim (1)";
 
+    /// <summary>The Tower's trigger around the tower's lower part: a cylinder inside is locked and shown grey.</summary>
+    public const string GreyZone = "Grey";
+
+    /// <summary>The Tower's trigger above the grey one: a cylinder inside is released to fall freely.</summary>
+    public const string ReleaseZone = "Tochy";
+
+    /// <summary>The Tower's trigger far under the platform: whatever cylinder falls that far is removed uncounted.</summary>
+    public const string RemovalZone = "AAB";
+
     /// <summary>The Tower's progress bar.</summary>
     public const string ProgressBar = "HelthBar";
 

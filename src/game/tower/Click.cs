@@ -15,8 +15,7 @@ public sealed class Click : Component
 
     public static readonly Color LockGrey = new(53, 49, 49);
 
-    private static readonly WaitSeconds TapWindow = new(TapSeconds);
-    private static readonly WaitSeconds SnapDelay = new(0.3f);
+    private const float SnapDelaySeconds = 0.3f;
 
     private bool monacl;
     private Vector3 objPosition1;
@@ -59,30 +58,30 @@ public sealed class Click : Component
 
     public IEnumerator Toіss()
     {
-        yield return TapWindow;
+        yield return Wait.Seconds(TapSeconds);
         monacl = false;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Name == "AAB") Destroy(GameObject);
+        if (other.Name == ObjectNames.RemovalZone) Destroy(GameObject);
     }
 
     protected override void OnTriggerStay(Collider other)
     {
         switch (other.Name)
         {
-            case "Tochy":
+            case ObjectNames.ReleaseZone:
                 MakeDynamic();
                 break;
-            case "Grey":
+            case ObjectNames.GreyZone:
                 // The rig is found once: it stays for the scene's life, and this runs every step for hundreds of cylinders.
                 _rig ??= Find(ObjectNames.TowerRig)?.Transform;
                 var rigHeight = _rig?.Position.Y ?? 0f;
                 var look = _look ??= GetComponent<MeshRenderer>();
                 if (look is null) return;
-                if (rigHeight >= 11f) look.Color = LockGrey;
-                if (rigHeight <= 11f)
+                if (rigHeight >= TochTopObj.Lowest) look.Color = LockGrey;
+                if (rigHeight <= TochTopObj.Lowest)
                 {
                     var type = GetComponent<rend>()?.type;
                     if (type == 1) look.Color = Color.FromFloats(1f, 0f, 0f);
@@ -95,7 +94,7 @@ public sealed class Click : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Name != "Grey") return;
+        if (other.Name != ObjectNames.GreyZone) return;
         StartRoutine(Toіlki());
         if (mina) StartRoutine(Toі());
         var type = GetComponent<rend>()?.type ?? 0;
@@ -110,7 +109,7 @@ public sealed class Click : Component
 
     public IEnumerator Toі()
     {
-        yield return SnapDelay;
+        yield return Wait.Seconds(SnapDelaySeconds);
         if (!mina || !stoppi) yield break;
         stoppi = false;
         Transform.Position = objPosition1;

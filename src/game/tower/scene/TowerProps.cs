@@ -94,10 +94,10 @@ public static class TowerProps
         return zone;
     }
 
-    /// <summary>"AAB": far under the platform; whatever cylinder still falls that far is removed uncounted.</summary>
+    /// <summary>The removal zone, far under the platform.</summary>
     public static void RemovalZone(Scene scene)
     {
-        var zone = scene.Create("AAB");
+        var zone = scene.Create(ObjectNames.RemovalZone);
         zone.Transform.Position = new Vector3(0f, -30f, 0f);
         var shape = zone.AddComponent<BoxCollider>();
         shape.IsTrigger = true;

@@ -54,8 +54,8 @@ public static class TowerScene
         var sphere = TowerProps.Preview(scene, launcher.Transform);
 
         var platform = TowerProps.Platform(scene);
-        TowerProps.Zone(scene, rig, "Grey", TowerRig.GreyTop - TowerRig.GreyDepth, TowerRig.GreyTop);
-        var tochy = TowerProps.Zone(scene, rig, "Tochy", TowerRig.TochyLow, TowerRig.TochyHigh);
+        TowerProps.Zone(scene, rig, ObjectNames.GreyZone, TowerRig.GreyTop - TowerRig.GreyDepth, TowerRig.GreyTop);
+        var tochy = TowerProps.Zone(scene, rig, ObjectNames.ReleaseZone, TowerRig.TochyLow, TowerRig.TochyHigh);
         var top = TowerProps.Zone(scene, rig, "TopCheck", TowerRig.TopCheckLow, TowerRig.TopCheckHigh);
         var check = top.AddComponent<TochTopObj>();
         check.Obj = rig;
