@@ -84,6 +84,7 @@ public sealed class AudioService : IDisposable
     /// </summary>
     public void PlayLater(string name, double seconds, float volume = 1f)
     {
+        Require.NotNegative(seconds, nameof(seconds));
         if (_muted || _pendingCount == PendingLength || !_ids.ContainsKey(name)) return;
         _pending[_pendingCount++] = (name, _now + seconds, volume);
     }

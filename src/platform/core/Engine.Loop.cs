@@ -16,7 +16,7 @@ public sealed partial class Engine
     public void RunFrame(double? rawSeconds = null)
     {
         if (Scenes.Active is null) Scenes.ApplyPending();
-        Time.BeginFrame(rawSeconds ?? NominalFrameSeconds);
+        Time.BeginFrame(rawSeconds is { } raw ? Require.NotNegative(raw, nameof(rawSeconds)) : NominalFrameSeconds);
         UpdateScreen();
 
         // 1. Input, work handed over from other threads, pointer presses.

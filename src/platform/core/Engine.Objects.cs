@@ -37,8 +37,11 @@ public sealed partial class Engine
     }
 
     /// <summary>Destroys the object (and its children) at the end of this frame, or once the delay of scaled time is over.</summary>
-    public void Destroy(GameObject target, float delaySeconds = 0f) =>
+    public void Destroy(GameObject target, float delaySeconds = 0f)
+    {
+        Require.NotNegative(delaySeconds, nameof(delaySeconds));
         Objects.Destroy(target, delaySeconds > 0f ? Time.ScaledTotal + delaySeconds : null);
+    }
 
     /// <summary>Keeps a root object (the root of the one given) and its children through scene loads.</summary>
     public void KeepAcrossLoads(GameObject target) => target.Transform.Root.GameObject.KeptAcrossLoads = true;

@@ -33,14 +33,14 @@ public sealed class GameTime
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+        set => _timeScale = Require.NotNegative(value, nameof(TimeScale));
     }
 
-    /// <summary>Frames per second the loop aims at; values below 1 fall back to 60.</summary>
+    /// <summary>Frames per second the loop aims at, 1 or more.</summary>
     public int TargetFrameRate
     {
         get => _targetFrameRate;
-        set => _targetFrameRate = value >= 1 ? value : 60;
+        set => _targetFrameRate = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(TargetFrameRate), value, "must be 1 or more");
     }
 
     public bool InFixedStep { get; internal set; }
@@ -52,7 +52,6 @@ public sealed class GameTime
 
     internal void BeginFrame(double rawSeconds)
     {
-        if (!double.IsFinite(rawSeconds) || rawSeconds < 0) rawSeconds = 0;
         UnscaledFrameTime = Math.Min(rawSeconds, MaxFrameTime);
         ScaledFrameTime = UnscaledFrameTime * _timeScale;
         UnscaledTotal += UnscaledFrameTime;

@@ -15,12 +15,12 @@ public static class Wait
 
 public sealed class WaitSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; } = Require.NotNegative(seconds, nameof(seconds));
 }
 
 public sealed class WaitRealSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; } = Require.NotNegative(seconds, nameof(seconds));
 }
 
 public sealed class WaitUntil(Func<bool> condition)

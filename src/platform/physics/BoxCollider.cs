@@ -10,7 +10,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => _size;
-        set => Set(ref _size, Vector3.Abs(value));
+        set => Set(ref _size, Require.NotNegative(value, nameof(Size)));
     }
 
     internal override Bounds WorldBounds(Matrix4x4 localToWorld) =>

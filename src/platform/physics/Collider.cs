@@ -36,14 +36,14 @@ public abstract class Collider : Component
     public float Friction
     {
         get => _friction;
-        set => SetMaterial(ref _friction, value);
+        set => SetMaterial(ref _friction, Require.NotNegative(value, nameof(Friction)));
     }
 
     /// <summary>0 = no bounce, 1 = keeps all its speed; a body uses the largest of its colliders'.</summary>
     public float Bounciness
     {
         get => _bounciness;
-        set => SetMaterial(ref _bounciness, Math.Min(value, 1f));
+        set => SetMaterial(ref _bounciness, Require.Fraction(value, nameof(Bounciness)));
     }
 
     /// <summary>The body this collider is part of, if it has one (null for fixed colliders).</summary>
@@ -84,7 +84,7 @@ public abstract class Collider : Component
 
     private void SetMaterial(ref float field, float value)
     {
-        field = float.IsFinite(value) ? Math.Max(0f, value) : 0f;
+        field = value;
         Entry?.Body.UpdateMaterial();
     }
 }

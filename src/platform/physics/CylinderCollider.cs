@@ -14,13 +14,13 @@ public sealed class CylinderCollider : Collider
     public float Radius
     {
         get => _radius;
-        set => Set(ref _radius, MathF.Abs(value));
+        set => Set(ref _radius, Require.NotNegative(value, nameof(Radius)));
     }
 
     public float Height
     {
         get => _height;
-        set => Set(ref _height, MathF.Abs(value));
+        set => Set(ref _height, Require.NotNegative(value, nameof(Height)));
     }
 
     internal override Bounds WorldBounds(Matrix4x4 localToWorld)

@@ -17,14 +17,13 @@ public sealed class Rigidbody : Component
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
-    /// <summary>Kilograms; non-positive or non-finite values are ignored.</summary>
+    /// <summary>Kilograms, above zero.</summary>
     public float Mass
     {
         get => _mass;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value)) return;
-            _mass = value;
+            _mass = Require.Positive(value, nameof(Mass));
             Body?.UpdateMass();
         }
     }
@@ -57,7 +56,7 @@ public sealed class Rigidbody : Component
         get => _drag;
         set
         {
-            _drag = float.IsFinite(value) ? Math.Max(0f, value) : 0f;
+            _drag = Require.NotNegative(value, nameof(Drag));
             Body?.UpdateDamping();
         }
     }
@@ -68,7 +67,7 @@ public sealed class Rigidbody : Component
         get => _angularDrag;
         set
         {
-            _angularDrag = float.IsFinite(value) ? Math.Max(0f, value) : 0f;
+            _angularDrag = Require.NotNegative(value, nameof(AngularDrag));
             Body?.UpdateDamping();
         }
     }
@@ -79,6 +78,7 @@ public sealed class Rigidbody : Component
         get => Body?.Velocity ?? _velocity;
         set
         {
+            Require.Finite(value, nameof(Velocity));
             if (_isKinematic) return;
             _velocity = value;
             if (Body is not null) Body.Velocity = value;
@@ -91,6 +91,7 @@ public sealed class Rigidbody : Component
         get => Body?.AngularVelocity ?? _angularVelocity;
         set
         {
+            Require.Finite(value, nameof(AngularVelocity));
             if (_isKinematic) return;
             _angularVelocity = value;
             if (Body is not null) Body.AngularVelocity = value;
@@ -104,7 +105,8 @@ public sealed class Rigidbody : Component
     /// <summary>Pushes the body; kinematic bodies ignore it.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (_isKinematic || !float.IsFinite(force.X + force.Y + force.Z)) return;
+        Require.Finite(force, nameof(force));
+        if (_isKinematic) return;
         var change = mode switch
         {
             ForceMode.Impulse => force / _mass,

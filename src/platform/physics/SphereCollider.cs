@@ -10,7 +10,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => _radius;
-        set => Set(ref _radius, MathF.Abs(value));
+        set => Set(ref _radius, Require.NotNegative(value, nameof(Radius)));
     }
 
     internal override Bounds WorldBounds(Matrix4x4 localToWorld)

@@ -112,5 +112,7 @@ public sealed class AudioServiceTests
         audio.Muted = false;
         audio.Update(11);
         Assert.Equal(3, audio.PlayedCount);
+        Assert.Throws<ArgumentOutOfRangeException>(() => audio.PlayLater("a", -0.1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => audio.PlayLater("a", double.NaN));
     }
 }

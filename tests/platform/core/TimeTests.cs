@@ -34,8 +34,8 @@ public sealed class TimeTests
         engine.Time.TargetFrameRate = 30;
         engine.Frames(30);
         Assert.Equal(1f, engine.Time.UnscaledTime, 4);
-        engine.Time.TargetFrameRate = 0; // nonsense falls back to 60
-        Assert.Equal(60, engine.Time.TargetFrameRate);
+        Assert.Throws<ArgumentOutOfRangeException>(() => engine.Time.TargetFrameRate = 0);
+        Assert.Equal(30, engine.Time.TargetFrameRate);
     }
 
     [Fact]
