@@ -1,6 +1,5 @@
 using System.Numerics;
 using PocketFour.Platform;
-using static PocketFour.Game.UiKit;
 
 namespace PocketFour.Game;
 
