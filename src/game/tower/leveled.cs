@@ -12,19 +12,11 @@ public static class leveled
 
     public const string ResourceName = "PocketFour.Game.data.TowerLevels.txt";
 
-    public static readonly int[,,] array2D = Load();
+    public static readonly int[,,] array2D = TowerLevelFile.Parse(EmbeddedText.Read(ResourceName));
 
     /// <summary>
     /// The table entry a level index builds. After the last tower the game starts over at the first one while the
     /// level number shown keeps counting; negative indexes fold the same way, so nothing reads outside the table.
     /// </summary>
     public static int Board(int level) => (level % LevelCount + LevelCount) % LevelCount;
-
-    private static int[,,] Load()
-    {
-        using var stream = typeof(leveled).Assembly.GetManifestResourceStream(ResourceName)
-                           ?? throw new InvalidDataException($"The level table resource '{ResourceName}' is missing from the build.");
-        using var reader = new StreamReader(stream);
-        return TowerLevelFile.Parse(reader.ReadToEnd());
-    }
 }
