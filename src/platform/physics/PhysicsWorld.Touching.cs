@@ -18,8 +18,9 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public void Touching(Collider collider, float margin, List<Collider> results)
     {
+        Require.NotNegative(margin, nameof(margin));
         Flush();
-        if (collider.Entry is not { } entry || !(margin >= 0f) || !float.IsFinite(margin)) return;
+        if (collider.Entry is not { } entry) return;
         var box = entry.Shape.WorldBoundingBox;
         var grow = new Vector3(margin).ToJitter();
         box = new JBoundingBox(box.Min - grow, box.Max + grow);

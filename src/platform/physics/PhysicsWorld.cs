@@ -67,7 +67,7 @@ public sealed partial class PhysicsWorld
     public Vector3 Gravity
     {
         get => _world.Gravity.ToNumerics();
-        set => _world.Gravity = value.ToJitter();
+        set => _world.Gravity = Require.Finite(value, nameof(Gravity)).ToJitter();
     }
 
     /// <summary>Whether bodies at rest fall asleep (they do by default); benchmarks turn it off to time everything awake.</summary>

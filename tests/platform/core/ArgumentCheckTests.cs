@@ -24,6 +24,7 @@ public sealed class ArgumentCheckTests
         ["delaySeconds"] = (e, b, bad) => e.Destroy(b, bad),
         ["TimeScale"] = (e, _, bad) => e.Time.TimeScale = bad,
         ["rawSeconds"] = (e, _, bad) => e.RunFrame(bad),
+        ["Gravity"] = (e, _, bad) => e.Physics.Gravity = new Vector3(0f, bad, 0f),
     };
 
     public static TheoryData<string, float> Refused()
@@ -34,7 +35,7 @@ public sealed class ArgumentCheckTests
             foreach (var value in new[] { -1f, float.NaN, float.PositiveInfinity })
             {
                 // A velocity or a force may point any way: only a value that is not a number is refused.
-                if (value == -1f && name is "Velocity" or "AngularVelocity" or "force") continue;
+                if (value == -1f && name is "Velocity" or "AngularVelocity" or "force" or "Gravity") continue;
                 data.Add(name, value);
             }
         }
@@ -48,7 +49,8 @@ public sealed class ArgumentCheckTests
     [MemberData(nameof(Refused))]
     public void badValue_Throws_NamingItsArgument_AndThePhysicsCarriesOn(string argument, float value)
     {
-        using var engine = TestEngine.Start(scene => Build.Body(scene, "B", new Vector3(0f, 5f, 0f), gravity: false));
+        using var engine = TestEngine.Start(scene => Build.Body(scene, "B", new Vector3(0f, 5f, 0f)));
+        engine.Physics.Gravity = Vector3.Zero;
         var body = engine.Find("B")!;
         body.Rb().Velocity = new Vector3(1f, 0f, 0f);
         engine.Frames(1);
@@ -56,7 +58,7 @@ public sealed class ArgumentCheckTests
         var fault = Assert.Throws<ArgumentOutOfRangeException>(() => Calls[argument](engine, body, value));
 
         Assert.Equal(argument, fault.ParamName);
-        Assert.Equal((1f, 0f, 1f), (body.Rb().Mass, body.Rb().Drag, engine.Time.TimeScale));
+        Assert.Equal((1f, 0f, 1f, 0f), (body.Rb().Mass, body.Rb().Drag, engine.Time.TimeScale, engine.Physics.Gravity.Y));
         var x = body.Transform.Position.X;
         engine.Seconds(1);
         Assert.False(body.IsDestroyed);

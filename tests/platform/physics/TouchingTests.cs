@@ -29,7 +29,7 @@ public sealed class TouchingTests
     }
 
     [Fact]
-    public void Touching_IgnoresOtherShapesOfItsOwnBody_AndBadMargins()
+    public void Touching_IgnoresOtherShapesOfItsOwnBody_AndRefusesBadMargins()
     {
         using var engine = TestEngine.Start(scene =>
         {
@@ -41,8 +41,8 @@ public sealed class TouchingTests
         var found = new List<Collider>();
         var collider = engine.Find("Body")!.Collider();
         engine.Physics.Touching(collider, 0.1f, found);
-        engine.Physics.Touching(collider, float.NaN, found);
-        engine.Physics.Touching(collider, -1f, found);
         Assert.Empty(found);
+        Assert.Throws<ArgumentOutOfRangeException>(() => engine.Physics.Touching(collider, float.NaN, found));
+        Assert.Throws<ArgumentOutOfRangeException>(() => engine.Physics.Touching(collider, -1f, found));
     }
 }
