@@ -9,8 +9,9 @@ namespace PocketFour.Platform;
 /// </summary>
 /// <remarks>
 /// When objects are made (a scene's or a template copy's as one batch, once the whole batch exists): each active
-/// component's <see cref="Awake"/>, then its <see cref="OnEnable"/>, in creation order. <see cref="Start"/> runs once, before the component's
-/// first fixed step or <see cref="Update"/>, whichever comes first. Then, each frame (Engine.Loop.cs):
+/// component's <see cref="Awake"/>, then its <see cref="OnEnable"/>, in creation order. <see cref="Start"/> runs
+/// once, before the component's first fixed step or <see cref="Update"/>, whichever comes first. Then, each frame
+/// (Engine.Loop.cs):
 /// <list type="number">
 /// <item><see cref="OnApplicationPause"/> when focus was lost or regained, then <see cref="OnPointerDown"/> /
 /// <see cref="OnPointerUp"/> on the object under the pointer;</item>
