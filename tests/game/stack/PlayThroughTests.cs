@@ -70,7 +70,7 @@ public sealed class StackPlayThroughTests
             if (game.Int(PlayerKeys.WonCoins) != won) (wins, won, failsInARow) = (wins + 1, game.Int(PlayerKeys.WonCoins), 0);
             if (game.IsShown("Faild") && !failing) (fails, failsInARow) = (fails + 1, failsInARow + 1);
             failing = game.IsShown("Faild");
-            Assert.True(failsInARow <= 3, $"level {maind.level} failed {failsInARow} times in a row");
+            Assert.True(failsInARow < 3, $"level {maind.level} failed three times in a row");
             if (maind.level != built[^1]) built.Add(maind.level);
         }
 
