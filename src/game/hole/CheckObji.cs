@@ -11,7 +11,6 @@ namespace PocketFour.Game;
 public sealed class CheckObji : Component
 {
     public const string Tag = "Cube";
-    public const string BarObject = "HelthBar";
 
     /// <summary>Seconds from the win condition or the failing swallow to the panel.</summary>
     public const float PanelDelay = 0.8f;
@@ -39,7 +38,7 @@ public sealed class CheckObji : Component
         Movement.Mina = 0;
         la = 0;
         i = FindAllWithTag(Tag).Count;
-        progress = Find(BarObject)?.GetComponent<Scrollbar>();
+        progress = Find(ObjectNames.ProgressBar)?.GetComponent<Scrollbar>();
         if (progress is not null) progress.Size = 0;
         Sco = 100 / i;
     }

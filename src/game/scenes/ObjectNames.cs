@@ -36,7 +36,7 @@ public static class ObjectNames
     /// <summary>The Tower's trigger far under the platform: whatever cylinder falls that far is removed uncounted.</summary>
     public const string RemovalZone = "AAB";
 
-    /// <summary>The Tower's progress bar.</summary>
+    /// <summary>The progress bar of the Tower and of the Hole.</summary>
     public const string ProgressBar = "HelthBar";
 
     /// <summary>The Hole game's advert controller <see cref="AdManager"/>.</summary>

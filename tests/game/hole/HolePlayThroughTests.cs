@@ -32,7 +32,7 @@ public sealed class HolePlayThroughTests
         game.Seconds(1);
         Assert.InRange(CheckObji.la, 1, 11);
         Assert.Equal(CheckObji.la.ToString(), game.Component<Text>("Counter").Value);
-        Assert.Equal(CheckObji.la / 12f, game.Component<Scrollbar>(CheckObji.BarObject).Size, 4);
+        Assert.Equal(CheckObji.la / 12f, game.Component<Scrollbar>(ObjectNames.ProgressBar).Size, 4);
         Assert.False(game.IsShown("Obb"));
         Assert.Equal(lives - 1, game.Int(PlayerKeys.Life));
 

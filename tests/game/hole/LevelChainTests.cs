@@ -48,7 +48,7 @@ public sealed class LevelChainTests
         game.Frames(1);
         Assert.Equal(13, CheckObji.la);
         Assert.Equal("13", game.Component<Text>("Counter").Value);
-        Assert.Equal(1f, game.Component<Scrollbar>(CheckObji.BarObject).Size);
+        Assert.Equal(1f, game.Component<Scrollbar>(ObjectNames.ProgressBar).Size);
     }
 
     [Fact]

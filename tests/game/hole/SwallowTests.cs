@@ -77,7 +77,7 @@ public sealed class SwallowTests
         Assert.Equal(2, CheckObji.la);
         Assert.Equal("2", game.Component<Text>("Counter").Value);
         Assert.Equal("/12", game.Component<Text>("CounterTotal").Value);
-        Assert.Equal(2f / 12f, game.Component<Scrollbar>(CheckObji.BarObject).Size, 4);
+        Assert.Equal(2f / 12f, game.Component<Scrollbar>(ObjectNames.ProgressBar).Size, 4);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public static class HoleScreens
         var row = Box(layer, "ProgressRow", 20, RowTop - 10, 1040, RowHeight + 20, new Color(20, 14, 40, 170), 50f).GameObject;
         row.GetComponent<Image>()!.RaycastTarget = false;
         Label(row, "LevelName", "Level " + number, 20, 10, 240, RowHeight, 50, Palette.White, TextAnchor.MiddleLeft, outline: true);
-        var bar = Group(row, "HelthBar", 270, 25, 520, 50).AddComponent<Scrollbar>();
+        var bar = Group(row, ObjectNames.ProgressBar, 270, 25, 520, 50).AddComponent<Scrollbar>();
         bar.Color = new Color(70, 52, 110);
         bar.HandleColor = Palette.Pink;
         bar.Size = 0f;
