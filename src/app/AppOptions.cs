@@ -8,7 +8,7 @@ internal sealed class AppOptions
     public const string Usage =
         "usage: pocketfour [--data-dir DIR] [--settings FILE] [--seed N] [--scene NAME] [--headless]\n" +
         "                  [--seconds S] [--frames N] [--input FILE | --autoplay]\n" +
-        "                  [--snapshot FILE --at S]... [--screenshot FILE --at S]... [--help]";
+        "                  [--snapshot FILE --at S]... [--screenshot FILE --at S]... [--version] [--help]";
 
     private readonly HashSet<string> _seen = new();
     private readonly List<Capture> _captures = new();
@@ -27,6 +27,7 @@ internal sealed class AppOptions
     public string? InputFile { get; private set; }
     public bool Autoplay { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
     public IReadOnlyList<Capture> Captures => _captures;
 
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -41,6 +42,7 @@ internal sealed class AppOptions
             switch (name)
             {
                 case "--help" or "-h": options.Help = true; break;
+                case "--version": options.Version = true; break;
                 case "--data-dir": options.DataDir = options.Once(name, NonEmpty(name, Value())); break;
                 case "--settings": options.SettingsFile = options.Once(name, NonEmpty(name, Value())); break;
                 case "--seed": options.Seed = options.Once(name, Whole(name, Value(), int.MinValue)); break;

@@ -35,7 +35,7 @@ internal sealed class GameRunner
         try
         {
             StartupTrace.Mark("window-opening");
-            renderer = options.Headless ? new NullRenderer() : new RaylibRenderer();
+            renderer = ahead is null ? new NullRenderer() : OpenWindow(ahead);
             StartupTrace.Mark("window-open");
         }
         catch (InvalidOperationException e)
@@ -88,6 +88,13 @@ internal sealed class GameRunner
         foreach (var capture in _pending)
             Fail($"{capture.Option} {capture.Path} --at {capture.At} was not taken: the run ended at {engine.Time.UnscaledTime:0.###} s");
         return _failures > 0 ? 1 : 0;
+    }
+
+    private static RaylibRenderer OpenWindow(WhileTheWindowOpens ahead)
+    {
+        var window = new RaylibRenderer(ProgramInfo.Name);
+        window.SetIcon(ahead.Icon);
+        return window;
     }
 
     private void TakeDueCaptures(Engine engine)

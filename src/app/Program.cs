@@ -14,6 +14,12 @@ try
         return 0;
     }
 
+    if (options.Version)
+    {
+        Console.WriteLine(ProgramInfo.VersionLine);
+        return 0;
+    }
+
     plan = LaunchPlan.Prepare(options);
     // Last of the checks: from here on the data folder exists.
     DataFolder.Make(plan.DataDir);

@@ -13,7 +13,7 @@ public sealed partial class RaylibRenderer
         if (Defer(new DrawCommand(DrawKind.PushClip, Box(rect)))) return;
         if (!_inFrame) return;
         var outer = _clips.Count > 0 ? _clips[^1] : _frameView;
-        var r = Intersect(ToWindow(rect), outer);
+        var r = ToWindow(rect).Intersect(outer);
         _clips.Add(r);
         ApplyClip(r);
     }
@@ -34,14 +34,5 @@ public sealed partial class RaylibRenderer
         var right = (int)MathF.Ceiling(r.Right);
         var bottom = (int)MathF.Ceiling(r.Bottom);
         Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
-    }
-
-    private static RectF Intersect(RectF a, RectF b)
-    {
-        var x = MathF.Max(a.X, b.X);
-        var y = MathF.Max(a.Y, b.Y);
-        var right = MathF.Min(a.Right, b.Right);
-        var bottom = MathF.Min(a.Bottom, b.Bottom);
-        return new RectF(x, y, MathF.Max(0, right - x), MathF.Max(0, bottom - y));
     }
 }

@@ -11,7 +11,7 @@ public sealed partial class RaylibRenderer
         if (Defer(new DrawCommand(DrawKind.FillRect, Box(rect), new Vector4(cornerRadius, 0, 0, 0), color))) return;
         if (!CanDraw(color) || !(rect.Width > 0 && rect.Height > 0)) return;
         var r = ToWindow(rect).ToRaylib();
-        var radius = CornerRadius(rect, cornerRadius);
+        var radius = rect.FitRadius(cornerRadius);
         if (radius > 0) Raylib.DrawRectangleRounded(r, Roundness(rect, radius), 0, color.ToRaylib());
         else Raylib.DrawRectangleRec(r, color.ToRaylib());
     }
@@ -29,7 +29,7 @@ public sealed partial class RaylibRenderer
             return;
         }
 
-        var innerRadius = CornerRadius(rect, cornerRadius) - thickness;
+        var innerRadius = rect.FitRadius(cornerRadius) - thickness;
         var r = ToWindow(inner).ToRaylib();
         if (innerRadius > 0) Raylib.DrawRectangleRoundedLinesEx(r, Roundness(inner, innerRadius), 0, thickness, color.ToRaylib());
         else Raylib.DrawRectangleLinesEx(ToWindow(rect).ToRaylib(), thickness, color.ToRaylib());
@@ -60,9 +60,6 @@ public sealed partial class RaylibRenderer
     private bool CanDraw(Color color) => _inFrame && color.A > 0;
 
     private static Vector4 Box(RectF r) => new(r.X, r.Y, r.Width, r.Height);
-
-    private static float CornerRadius(RectF rect, float radius) =>
-        float.IsFinite(radius) ? Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) / 2f) : 0f;
 
     /// <summary>raylib gives corner radii as a fraction of half the shorter side.</summary>
     private static float Roundness(RectF rect, float radius) => MathF.Min(1f, 2f * radius / MathF.Min(rect.Width, rect.Height));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace PocketFour.Platform;
@@ -22,7 +23,7 @@ public sealed partial class RaylibRenderer : IRenderer
     private bool _sceneDrawn;
 
     /// <summary>Opens the window; throws when no window can be opened (no display, no GL 3.3).</summary>
-    public RaylibRenderer(string title = "PocketFour", int width = DefaultWidth, int height = DefaultHeight)
+    public RaylibRenderer(string title, int width = DefaultWidth, int height = DefaultHeight)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -36,6 +37,32 @@ public sealed partial class RaylibRenderer : IRenderer
     }
 
     public bool IsWindow => true;
+
+    /// <summary>Gives the window its icon in several sizes, of which the desktop shows the one that fits.</summary>
+    public unsafe void SetIcon(IReadOnlyList<PixelImage> sizes)
+    {
+        if (sizes.Count == 0) return;
+        var pins = new GCHandle[sizes.Count];
+        var images = new Raylib_cs.Image[sizes.Count];
+        try
+        {
+            for (var i = 0; i < sizes.Count; i++)
+            {
+                pins[i] = GCHandle.Alloc(sizes[i].Rgba, GCHandleType.Pinned);
+                images[i] = sizes[i].AsRaylib((byte*)pins[i].AddrOfPinnedObject());
+            }
+
+            // The window system copies the pixels before this returns.
+            fixed (Raylib_cs.Image* first = images) Raylib.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var pin in pins)
+            {
+                if (pin.IsAllocated) pin.Free();
+            }
+        }
+    }
 
     public Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -100,7 +127,7 @@ public sealed partial class RaylibRenderer : IRenderer
     /// Writes the window as a PNG: the frame drawn so far when called inside a frame, else the last presented one
     /// (Mesa keeps it in the back buffer after the swap).
     /// </summary>
-    public unsafe bool SaveScreenshot(string path)
+    public bool SaveScreenshot(string path)
     {
         if (_disposed) return false;
         if (_inFrame && !_live) GoLive();
@@ -108,26 +135,7 @@ public sealed partial class RaylibRenderer : IRenderer
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            var size = 0;
-            byte* png;
-            fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
-            if (png is null || size <= 0) return false;
-            try
-            {
-                var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-                if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-                File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size));
-                return true;
-            }
-            finally
-            {
-                Raylib.MemFree(png);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"Screenshot '{path}' could not be written: {e.Message}");
-            return false;
+            return PngExport.Write(image, path);
         }
         finally
         {
