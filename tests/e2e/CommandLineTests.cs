@@ -100,6 +100,18 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void Version_PrintsTheVersionAndTheBuild_AndStartsNothing()
+    {
+        using var dir = new TempFolder();
+
+        var result = GameProcess.Run("--version", "--data-dir", dir.File("data"));
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Matches(@"^PocketFour \d+\.\d+\.\d+ \(build ([0-9a-f]{12}|unknown), (Debug|Release), [a-z0-9-]+\)\n$", result.StdOut.Replace("\r", ""));
+        Assert.False(Directory.Exists(dir.File("data")), "--version must not make the data folder");
+    }
+
+    [Fact]
     public void SnapshotDueAfterTheRunEnds_IsReported_WithExitCode1()
     {
         using var dir = new TempFolder();
