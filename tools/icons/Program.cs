@@ -2,7 +2,8 @@ using PocketFour.Game;
 using PocketFour.Icons;
 
 // icons DIR: writes the game's icon into DIR as the desktop's hicolor PNGs (DIR/hicolor/NxN/apps/pocketfour.png)
-// and as a macOS icon file (DIR/pocketfour.icns), each size painted afresh, so small ones stay sharp.
+// and as the icon files of macOS (DIR/pocketfour.icns) and Windows (DIR/pocketfour.ico), each size painted afresh,
+// so small ones stay sharp.
 if (args.Length != 1 || args[0].StartsWith('-'))
 {
     Console.Error.WriteLine("usage: icons DIR");
@@ -23,6 +24,7 @@ try
     }
 
     File.WriteAllBytes(Path.Combine(args[0], "pocketfour.icns"), AppleIcon.Make(Png));
+    File.WriteAllBytes(Path.Combine(args[0], "pocketfour.ico"), WindowsIcon.Make(Png));
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
@@ -30,5 +32,5 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     return 1;
 }
 
-Console.WriteLine($"wrote {desktopSizes.Length} PNG sizes and pocketfour.icns into {args[0]}");
+Console.WriteLine($"wrote {desktopSizes.Length} PNG sizes, pocketfour.icns and pocketfour.ico into {args[0]}");
 return 0;

@@ -61,6 +61,26 @@ public sealed class GameIconTests
         Assert.Equal(AppleIcon.Entries, seen);
     }
 
+    [Fact]
+    public void WindowsIconFile_ListsEachSizeWithItsPng_AtTheOffsetItGives()
+    {
+        var file = WindowsIcon.Make(size => new PixelImage(size, size).ToPng());
+
+        Assert.Equal([0, 1, WindowsIcon.Sizes.Length], new[] { 0, 2, 4 }.Select(at => (int)BinaryPrimitives.ReadUInt16LittleEndian(file.AsSpan(at))));
+        var end = 6 + 16 * WindowsIcon.Sizes.Length;
+        for (var i = 0; i < WindowsIcon.Sizes.Length; i++)
+        {
+            var entry = file.AsSpan(6 + 16 * i, 16);
+            var (length, offset) = (BinaryPrimitives.ReadInt32LittleEndian(entry[8..]), BinaryPrimitives.ReadInt32LittleEndian(entry[12..]));
+            Assert.Equal(WindowsIcon.Sizes[i] % 256, entry[0]);
+            Assert.Equal(end, offset);
+            Assert.Equal(WindowsIcon.Sizes[i], BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(offset + 16)));
+            end += length;
+        }
+
+        Assert.Equal(file.Length, end);
+    }
+
     private static string Tag(byte[] file, int at) => System.Text.Encoding.ASCII.GetString(file, at, 4);
 
     private static int At(int pixelOf128, int size) => (int)((pixelOf128 + 0.5f) * size / 128f);
