@@ -28,6 +28,12 @@ public sealed class InputScript
         ["right"] = Key.Right,
         ["space"] = Key.Space,
         ["escape"] = Key.Escape,
+        ["w"] = Key.W,
+        ["a"] = Key.A,
+        ["s"] = Key.S,
+        ["d"] = Key.D,
+        ["enter"] = Key.Enter,
+        ["f11"] = Key.F11,
     };
 
     // Everything but control characters (a NUL byte, say); tabs and the CR of a CRLF line end are spaces.
@@ -100,7 +106,7 @@ public sealed class InputScript
                 case "key":
                     Expect(name, 1, "a key name");
                     if (!KeyNames.TryGetValue(words[2], out var key))
-                        throw Fail($"unknown key '{words[2]}' (up, down, left, right, space, escape)");
+                        throw Fail($"unknown key '{words[2]}' ({string.Join(", ", KeyNames.Keys)})");
                     steps.Add(new ScriptStep(time, ScriptStepKind.KeyDown, 0, 0, key, line));
                     steps.Add(new ScriptStep(time, ScriptStepKind.KeyUp, 0, 0, key, line));
                     break;

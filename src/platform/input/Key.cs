@@ -1,6 +1,6 @@
 namespace PocketFour.Platform;
 
-/// <summary>The keys the game reads.</summary>
+/// <summary>The keys the game reads. <see cref="Alt"/> is either Alt key.</summary>
 public enum Key
 {
     Up,
@@ -9,4 +9,11 @@ public enum Key
     Right,
     Space,
     Escape,
+    W,
+    A,
+    S,
+    D,
+    Enter,
+    F11,
+    Alt,
 }

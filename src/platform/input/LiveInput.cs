@@ -1,59 +1,49 @@
-using Raylib_cs;
+using System.Numerics;
 
 namespace PocketFour.Platform;
 
 /// <summary>
-/// The window's input through Raylib: the left mouse button or the first touch is the pointer; arrow keys,
-/// space and escape are the keys. A press and release that both fall between two polls is kept as a press
-/// this frame and a release the next, so quick clicks are never lost.
+/// The window's input: the pointer (left mouse button or first touch), the keys and the first gamepad. A press
+/// and release that both fall between two polls is kept as a press this frame and a release the next, so quick
+/// clicks and key taps are never lost.
 /// </summary>
-public sealed class LiveInput : IInputSource
+public sealed class LiveInput(IWindowControls controls) : IInputSource
 {
-    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap =
-    [
-        (Key.Up, KeyboardKey.Up),
-        (Key.Down, KeyboardKey.Down),
-        (Key.Left, KeyboardKey.Left),
-        (Key.Right, KeyboardKey.Right),
-        (Key.Space, KeyboardKey.Space),
-        (Key.Escape, KeyboardKey.Escape),
-    ];
+    /// <summary>A stick pushed less than this far reads as centred: resting sticks rarely sit at zero.</summary>
+    public const float StickDeadZone = 0.25f;
 
-    private bool _pointerReleaseDue;
-    private int _keyReleasesDue;
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly PadButton[] Buttons = Enum.GetValues<PadButton>();
+
+    private readonly PressLatch _pointer = new(1);
+    private readonly PressLatch _keys = new(Keys.Length);
+
+    public LiveInput() : this(new RaylibControls())
+    {
+    }
 
     public void Poll(InputState state, InputContext context)
     {
-        var touching = Raylib.GetTouchPointCount() > 0;
-        var point = context.WindowToView(touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition());
-        var down = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (_pointerReleaseDue)
-        {
-            _pointerReleaseDue = false;
-            state.Release(point);
-        }
-        else if (down || Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            state.Press(point);
-            _pointerReleaseDue = !down;
-        }
+        controls.Read();
+        var point = context.WindowToView(controls.PointerPosition);
+        state.Move(point);
+        if (_pointer.Held(0, controls.PointerDown, controls.PointerPressed)) state.Press(point);
         else state.Release(point);
 
-        foreach (var (key, raylibKey) in KeyMap)
+        foreach (var key in Keys)
         {
-            var bit = 1 << (int)key;
-            var keyDown = Raylib.IsKeyDown(raylibKey);
-            if ((_keyReleasesDue & bit) != 0)
-            {
-                _keyReleasesDue &= ~bit;
-                state.ReleaseKey(key);
-            }
-            else if (keyDown || Raylib.IsKeyPressed(raylibKey))
-            {
-                state.PressKey(key);
-                if (!keyDown) _keyReleasesDue |= bit;
-            }
+            if (_keys.Held((int)key, controls.KeyDown(key), controls.KeyPressed(key))) state.PressKey(key);
             else state.ReleaseKey(key);
         }
+
+        // The pad is read once a frame by the window itself, so it has no presses between polls to keep.
+        foreach (var button in Buttons)
+        {
+            if (controls.ButtonDown(button)) state.PressButton(button);
+            else state.ReleaseButton(button);
+        }
+
+        var stick = controls.Stick;
+        state.MoveStick(stick.Length() < StickDeadZone ? Vector2.Zero : stick);
     }
 }

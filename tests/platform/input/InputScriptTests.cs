@@ -64,7 +64,7 @@ public sealed class InputScriptTests
     [InlineData("1 move 1 2 3", "input.txt:1: 'move' takes x y, got 3 value(s)")]
     [InlineData("1 tap 1 nope", "input.txt:1: bad coordinate 'nope'")]
     [InlineData("1 tap NaN 2", "input.txt:1: bad coordinate 'NaN'")]
-    [InlineData("# x\n1 key enter", "input.txt:2: unknown key 'enter' (up, down, left, right, space, escape)")]
+    [InlineData("# x\n1 key tab", "input.txt:2: unknown key 'tab' (up, down, left, right, space, escape, w, a, s, d, enter, f11)")]
     [InlineData("1 key", "input.txt:1: 'key' takes a key name, got 0 value(s)")]
     [InlineData("1 swipe 1 2 3 4", "input.txt:1: 'swipe' takes x1 y1 x2 y2 seconds, got 4 value(s)")]
     [InlineData("1 swipe 1 2 3 4 0", "input.txt:1: duration must be positive, got '0'")]
