@@ -4,7 +4,8 @@ namespace PocketFour.Game;
 
 /// <summary>
 /// The hub's music loop, and the sound switch: while the sound-off marker shows, the whole game is silent, in
-/// every scene, until the player turns sound on again (the choice lasts for the run, it is not stored).
+/// every scene, until the player turns sound on again. The choice is the player's own and lasts from one start
+/// to the next.
 /// </summary>
 public sealed class HubSound : Component
 {
@@ -14,7 +15,7 @@ public sealed class HubSound : Component
 
     protected override void Update()
     {
-        if (Marker is not null) Engine.Audio.Muted = Marker.ActiveSelf;
+        if (Marker is not null) Engine.PlayerOptions.SoundOn = !Marker.ActiveSelf;
     }
 
     protected override void OnDestroy() => Engine.Audio.StopLoop();

@@ -11,7 +11,7 @@ public sealed class AudioService : IDisposable
     public const int PendingLength = 32;
 
     // The music sits under the effects.
-    private const float MusicVolume = 0.35f;
+    private const float MusicMix = 0.35f;
 
     private readonly IAudioDevice _device;
     private readonly Dictionary<string, int> _ids = new();
@@ -22,6 +22,8 @@ public sealed class AudioService : IDisposable
     private double _now;
     private int? _loop;
     private bool _muted;
+    private float _effectsVolume = 1f;
+    private float _musicVolume = 1f;
 
     public AudioService(IAudioDevice device, Log log)
     {
@@ -40,6 +42,26 @@ public sealed class AudioService : IDisposable
             if (!_muted) return;
             if (_loop is { } loop) _device.Stop(loop);
             _pendingCount = 0;
+        }
+    }
+
+    /// <summary>Loudness of every effect, 0 to 1 (the player's choice).</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = Loudness(value);
+    }
+
+    /// <summary>Loudness of the music, 0 to 1; a change restarts the loop at the new loudness.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set
+        {
+            var volume = Loudness(value);
+            if (volume == _musicVolume) return;
+            _musicVolume = volume;
+            if (_loop is { } loop) _device.Stop(loop);
         }
     }
 
@@ -73,7 +95,7 @@ public sealed class AudioService : IDisposable
     public void Play(string name, float volume = 1f)
     {
         if (_muted || !_ids.TryGetValue(name, out var id)) return;
-        _device.Play(id, volume);
+        _device.Play(id, volume * _effectsVolume);
         _history[_historyCount++ % HistoryLength] = name;
         PlayedCount++;
     }
@@ -121,8 +143,10 @@ public sealed class AudioService : IDisposable
         _pendingCount = kept;
 
         if (_muted || _loop is not { } loop || _device.IsPlaying(loop)) return;
-        _device.Play(loop, MusicVolume);
+        _device.Play(loop, MusicMix * _musicVolume);
     }
+
+    private static float Loudness(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
 
     public void Dispose() => _device.Dispose();
 }

@@ -23,6 +23,7 @@ public sealed partial class Engine
         Input.BeginFrame();
         _inputSource?.Poll(Input, new InputContext(Time.UnscaledTotal, Renderer.ViewRect, Renderer.WindowSize));
         _posted.Drain(Log);
+        ApplyPlayerOptions(starting: false);
         UpdateServices();
         CheckPause();
         DispatchPointer();
@@ -43,6 +44,7 @@ public sealed partial class Engine
         Objects.Compact();
         Scenes.ApplyPending();
         Prefs.FlushIfDirty();
+        PlayerOptions.Flush();
 
         // 6. Drawing.
         Render();

@@ -31,10 +31,12 @@ public sealed partial class Engine : IDisposable
         Renderer = Options.Renderer ?? new NullRenderer();
         Settings = Options.Settings ?? new Settings();
         Prefs = new PreferenceStore(DataFile("prefs.json"), Log);
+        PlayerOptions = new PlayerOptions(DataFile("options.json"), Log);
         Physics = new PhysicsWorld(Log, Errors, Options.ThreadedPhysics);
         Ui = new UiSystem(Input, Screen, Log);
         _overlayHost = new OverlayHost(Screen, Ui.Font);
         CreateServices();
+        ApplyPlayerOptions(starting: true);
         UpdateScreen();
     }
 
@@ -55,6 +57,9 @@ public sealed partial class Engine : IDisposable
     public PreferenceStore Prefs { get; }
 
     public Settings Settings { get; }
+
+    /// <summary>The player's own choices (options.json): sound, volumes, full screen, window size, colour marks.</summary>
+    public PlayerOptions PlayerOptions { get; }
 
     public PhysicsWorld Physics { get; }
 
@@ -143,6 +148,7 @@ public sealed partial class Engine : IDisposable
         if (_disposed) return;
         _disposed = true;
         Prefs.Flush();
+        PlayerOptions.Flush();
         DisposeServices();
         Renderer.Dispose();
         Log.Dispose();

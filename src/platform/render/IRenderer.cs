@@ -24,6 +24,15 @@ public interface IRenderer : IDisposable
 
     void SetTargetFrameRate(int framesPerSecond);
 
+    /// <summary>Whether the window covers its whole monitor; only a real window changes.</summary>
+    bool FullScreen { get => false; set { } }
+
+    /// <summary>The window's size while it is neither full screen nor minimised and has settled; null otherwise.</summary>
+    System.Numerics.Vector2? WindowedSize => null;
+
+    /// <summary>Gives the window this size (a window that is not full screen).</summary>
+    void ResizeWindow(int width, int height) { }
+
     void BeginFrame();
 
     void DrawScene(in SceneView view, IReadOnlyList<MeshRenderer> renderers);

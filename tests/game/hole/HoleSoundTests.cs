@@ -14,7 +14,7 @@ public sealed class HoleSoundTests
     public void Swallows_ABomb_AndTheWin_EachPlayTheirSoundOnce_AndNoneWhileMuted(bool muted)
     {
         using var game = HolePlay.Enter();
-        game.Engine.Audio.Muted = muted;
+        game.Engine.PlayerOptions.SoundOn = !muted;
         var start = game.Engine.Audio.PlayedCount;
         string[] Heard(params string[] sounds) => muted ? [] : sounds;
 

@@ -15,7 +15,7 @@ public sealed class StackSoundTests
     {
         // No advert loads: the fail's interstitial would cover the screen before the drive to the finish.
         using var game = StackPlay.Enter(settings: GameHost.DefaultSettings(fillRate: 0));
-        game.Engine.Audio.Muted = muted;
+        game.Engine.PlayerOptions.SoundOn = !muted;
         var start = game.Engine.Audio.PlayedCount;
         int Count(List<string> heard, string sound) => heard.Count(s => s == sound);
         int Heard(int times) => muted ? 0 : times;

@@ -15,7 +15,7 @@ public sealed class TowerSoundTests
         Assert.True(played.IndexOf(Sounds.TowerPop(0)) < played.IndexOf(Sounds.TowerPop(1)));
         Assert.Contains(play.Results[0].Won ? Sounds.TowerWin : Sounds.TowerFail, played);
 
-        play.Host.Engine.Audio.Muted = true;
+        play.Host.Engine.PlayerOptions.SoundOn = false;
         var heard = play.Host.Engine.Audio.PlayedCount;
         play.Play(levels: 2, maxSeconds: 120);
         Assert.Equal(heard, play.Host.Engine.Audio.PlayedCount);

@@ -110,26 +110,47 @@ public static class HubScene
 
     private static void BuildSettingsPanel(GameObject canvas, Polic polic)
     {
-        var (root, card) = Panel(canvas, "Seti", "Settings", 1200, Palette.Purple);
+        var (root, card) = Panel(canvas, "Seti", "Settings", 1640, Palette.Purple);
         polic.Seti = root;
         CloseButton(card, "SetiClose", () => polic.Closse(polic.Seti), "Polic.Closse");
-        Button(card, "SoundOff", "Sound off", 60, 200, 370, 120, Palette.NightLight, polic.Off);
-        Button(card, "SoundOn", "Sound on", 470, 200, 370, 120, Palette.Teal, polic.On);
-        var marker = Label(card, "Sounoff", "Sound is off", 0, 330, 900, 70, 44, Palette.Pink).GameObject;
-        // The marker shows the choice made earlier in this run: silence lasts until the player turns sound on.
-        marker.SetActive(canvas.Engine.Audio.Muted);
+        Button(card, "SoundOff", "Sound off", 60, 180, 370, 110, Palette.NightLight, polic.Off);
+        Button(card, "SoundOn", "Sound on", 470, 180, 370, 110, Palette.Teal, polic.On);
+        var marker = Label(card, "Sounoff", "Sound is off", 0, 295, 900, 60, 44, Palette.Pink).GameObject;
+        // The marker shows the player's stored choice: silence lasts until the player turns sound on.
+        marker.SetActive(!canvas.Engine.PlayerOptions.SoundOn);
         polic.Sounoff = marker;
         polic.GameObject.AddComponent<HubSound>().Marker = marker;
-        Button(card, "Privacy", "Privacy policy", 140, 430, 620, 120, Palette.Blue, polic.Policd);
-        Button(card, "RateUs", "Rate the game", 140, 590, 620, 120, Palette.Orange, polic.Rate, ImageShape.Star, 50);
-        Button(card, "JoinUs", "Join us", 140, 750, 620, 120, Palette.Green, polic.joi, ImageShape.Heart, 50);
+        BuildPlayerChoices(root, card);
+        Button(card, "Privacy", "Privacy policy", 140, 900, 620, 110, Palette.Blue, polic.Policd);
+        Button(card, "RateUs", "Rate the game", 140, 1030, 620, 110, Palette.Orange, polic.Rate, ImageShape.Star, 50);
+        Button(card, "JoinUs", "Join us", 140, 1160, 620, 110, Palette.Green, polic.joi, ImageShape.Heart, 50);
         BuildMoreGames(card);
+    }
+
+    /// <summary>The volumes as − and + around what is chosen, then full screen and colour marks as switches.</summary>
+    private static void BuildPlayerChoices(GameObject root, GameObject card)
+    {
+        // On the panel, so its captions are written only while the panel shows.
+        var choices = root.AddComponent<PlayerChoices>();
+        choices.EffectsShown = VolumeRow(card, "Effects", 370, choices.EffectsDown, choices.EffectsUp);
+        choices.MusicShown = VolumeRow(card, "Music", 500, choices.MusicDown, choices.MusicUp);
+        choices.FullScreenShown = Button(card, "FullScreen", "Full screen: off", 140, 630, 620, 110, Palette.Purple, choices.SwitchFullScreen, textSize: 50)
+            .GetComponentInChildren<Text>();
+        choices.MarksShown = Button(card, "ColourMarks", "Colour marks: off", 140, 760, 620, 110, Palette.Teal, choices.SwitchColourMarks, textSize: 50)
+            .GetComponentInChildren<Text>();
+    }
+
+    private static Text VolumeRow(GameObject card, string name, float y, Action down, Action up)
+    {
+        Button(card, name + "Down", "−", 60, y, 160, 110, Palette.NightLight, down, textSize: 70);
+        Button(card, name + "Up", "+", 680, y, 160, 110, Palette.NightLight, up, textSize: 70);
+        return Label(card, name + "Volume", name, 230, y, 440, 110, 50, Palette.Ink);
     }
 
     /// <summary>Our other games: each button reports its click to the social SDK.</summary>
     private static void BuildMoreGames(GameObject card)
     {
-        var more = Group(card, "MoreGames", 0, 900, 900, 260);
+        var more = Group(card, "MoreGames", 0, 1300, 900, 260);
         var ad = more.AddComponent<Ad>();
         Label(more, "MoreGamesTitle", "More games", 0, 0, 900, 70, 44, Palette.Ink);
         Button(more, "MoreBump", "Bump", 60, 90, 370, 120, Palette.Pink, ad.Bump, ImageShape.Play, 50);
