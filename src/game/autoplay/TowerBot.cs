@@ -11,24 +11,8 @@ namespace PocketFour.Game;
 /// </summary>
 public sealed class TowerBot : IBot
 {
-    /// <summary>A cylinder this far round from the launcher's line (degrees) is in front of it.</summary>
-    public const float FrontAngle = 11f;
-
-    /// <summary>Where the flat shots and the lob strike the tower's front, below the rig.</summary>
-    public const float FlatStrike = -1.4f;
-    public const float LobStrike = -2.95f;
-
-    /// <summary>How far from a strike height a cylinder's centre may be and still be hit.</summary>
-    public const float Reach = 0.85f;
-
     /// <summary>How long it watches after a shot before choosing the next: chains pop, loose cylinders fall, the rig steps.</summary>
     private const float SettleSeconds = 1.8f;
-
-    /// <summary>Degrees of turning one more touching cylinder of the colour is worth.</summary>
-    private const float PatchWeight = 25f;
-
-    /// <summary>Degrees of turning one more cylinder standing over the target (it falls once the target goes) is worth.</summary>
-    private const float AboveWeight = 8f;
 
     private enum Step { Look, Release, DragMove, DragRelease }
 
@@ -81,7 +65,9 @@ public sealed class TowerBot : IBot
         var camera = engine.MainCamera;
         var preview = engine.Find(ObjectNames.TowerPreview)?.GetComponent<MeshRenderer>();
         if (rig is null || camera is null || preview is null) return;
-        if (!Choose(engine, rig.Transform, preview.Color, _refused, out var best, out var turn))
+        var best = default(Vector3);
+        if (TowerAim.Choose(engine, rig.Transform, preview.Color, _refused, 180f, out var target, out var turn)) best = target!.Transform.Position;
+        else
         {
             // Nothing in reach: turn a little and look again; after a full turn, shoot at what is nearest anyway.
             turn = 40f;
@@ -92,11 +78,11 @@ public sealed class TowerBot : IBot
             }
         }
 
-        if (MathF.Abs(turn) <= FrontAngle) _fruitlessTurns = 0;
+        if (MathF.Abs(turn) <= TowerAim.FrontAngle) _fruitlessTurns = 0;
 
-        if (MathF.Abs(turn) <= FrontAngle)
+        if (MathF.Abs(turn) <= TowerAim.FrontAngle)
         {
-            var screen = camera.WorldToScreenPoint(FrontFace(best, camera.Transform.Position), engine.Screen.Width, engine.Screen.Height);
+            var screen = camera.WorldToScreenPoint(TowerAim.FrontFace(best, camera.Transform.Position), engine.Screen.Width, engine.Screen.Height);
             _at = new Vector2(screen.X, screen.Y);
             state.Press(_at);
             _step = Step.Release;
@@ -116,14 +102,6 @@ public sealed class TowerBot : IBot
         _step = Step.DragMove;
     }
 
-    /// <summary>Where, below the rig, the shot for a cylinder this far from "Kim (1)" strikes the tower; NaN for none.</summary>
-    public static float StrikeHeight(float distance) => moveTo.Pitch(distance) switch
-    {
-        67f or 70f => FlatStrike,
-        55f => LobStrike,
-        _ => float.NaN,
-    };
-
     /// <summary>The shooter is loaded, no panel is up and the level is on.</summary>
     private static bool Ready(Engine engine) =>
         Shown(engine, "te") && !Shown(engine, TowerScene.IntroName) && !Shown(engine, "WinFin") && !Shown(engine, "FailFin") && !Shown(engine, "Helt") &&
@@ -140,16 +118,6 @@ public sealed class TowerBot : IBot
 
     private static string? BallsShown(Engine engine) => engine.Find("Kill")?.GetComponent<Text>()?.Value;
 
-    private static bool Refused(List<Vector3> refused, Vector3 at)
-    {
-        foreach (var r in refused)
-        {
-            if (Vector3.DistanceSquared(r, at) < 0.3f * 0.3f) return true;
-        }
-
-        return false;
-    }
-
     private static bool Shown(Engine engine, string name) => engine.Find(name) is { ActiveInHierarchy: true };
 
     private void Press(Engine engine, InputState state, InputContext context, GameObject widget, float now)
@@ -159,48 +127,6 @@ public sealed class TowerBot : IBot
         state.Press(_at);
         _step = Step.Release;
         _waitUntil = now + 0.5f;
-    }
-
-    /// <summary>
-    /// The cylinder of the colour to aim at: shown, in the band, close to a strike height, nearest the launcher's
-    /// line; and the turn (degrees of drag) that brings it in front. Without one of the colour, any cylinder will do.
-    /// </summary>
-    private static bool Choose(Engine engine, Transform rig, Color colour, List<Vector3> refused, out Vector3 best, out float turn)
-    {
-        best = default;
-        turn = 0f;
-        var bestScore = float.MaxValue;
-        var found = false;
-        var kim = engine.Find(ObjectNames.AimReference)?.Transform.Position ?? rig.Position;
-        var objects = engine.AllObjects;
-        for (var pass = 0; pass < 2 && !found; pass++)
-        {
-            for (var i = 0; i < objects.Count; i++)
-            {
-                var o = objects[i];
-                if (o.Name != main.CylinderName || !o.ActiveInHierarchy) continue;
-                var look = o.GetComponent<MeshRenderer>();
-                if (look is null || !look.Enabled || (pass == 0 && look.Color != colour) || look.Color == Click.LockGrey) continue;
-                var position = o.Transform.Position;
-                if (Refused(refused, position)) continue;
-                var local = rig.InverseTransformPoint(position);
-                var strike = StrikeHeight(Vector3.Distance(kim, position));
-                if (float.IsNaN(strike)) continue;
-                var off = MathF.Abs(local.Y - strike);
-                if (off > Reach) continue;
-                var azimuth = MathF.Atan2(local.X, -local.Z) * Rotations.Rad2Deg;
-                // The biggest patch of the colour first: a hit takes every touching cylinder of its colour.
-                var score = MathF.Abs(azimuth) + off * 10f - (pass == 0 ? Patch(objects, position, colour) * PatchWeight : 0f)
-                            - Above(objects, position) * AboveWeight;
-                if (score >= bestScore) continue;
-                bestScore = score;
-                best = position;
-                turn = azimuth;
-                found = true;
-            }
-        }
-
-        return found;
     }
 
     /// <summary>The shown cylinder nearest the camera, if any is left.</summary>
@@ -213,7 +139,7 @@ public sealed class TowerBot : IBot
         {
             var o = objects[i];
             if (o.Name != main.CylinderName || !o.ActiveInHierarchy || o.GetComponent<MeshRenderer>() is not { Enabled: true } ||
-                Refused(refused, o.Transform.Position)) continue;
+                TowerAim.Refused(refused, o.Transform.Position)) continue;
             var d = Vector3.DistanceSquared(o.Transform.Position, eye);
             if (d >= bestDistance) continue;
             bestDistance = d;
@@ -221,43 +147,5 @@ public sealed class TowerBot : IBot
         }
 
         return best;
-    }
-
-    /// <summary>Seen cylinders of the colour within a touch of this one (the one itself included).</summary>
-    private static int Patch(IReadOnlyList<GameObject> objects, Vector3 at, Color colour)
-    {
-        var n = 0;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o.Name != main.CylinderName || o.GetComponent<MeshRenderer>() is not { Enabled: true } look || look.Color != colour) continue;
-            if (Vector3.DistanceSquared(o.Transform.Position, at) < 1.25f * 1.25f) n++;
-        }
-
-        return n;
-    }
-
-    /// <summary>Cylinders standing over this one: what falls once it is gone.</summary>
-    private static int Above(IReadOnlyList<GameObject> objects, Vector3 at)
-    {
-        var n = 0;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o.Name != main.CylinderName) continue;
-            var p = o.Transform.Position;
-            var dx = p.X - at.X;
-            var dz = p.Z - at.Z;
-            if (p.Y > at.Y + 0.5f && dx * dx + dz * dz < 0.8f * 0.8f) n++;
-        }
-
-        return n;
-    }
-
-    /// <summary>The point of a cylinder's side facing the camera, where a tap's ray meets it first.</summary>
-    private static Vector3 FrontFace(Vector3 centre, Vector3 eye)
-    {
-        var toward = new Vector3(eye.X - centre.X, 0f, eye.Z - centre.Z);
-        return toward.LengthSquared() < 1e-6f ? centre : centre + Vector3.Normalize(toward) * 0.3f;
     }
 }

@@ -5,12 +5,16 @@ namespace PocketFour.Game;
 
 /// <summary>
 /// Drags the hole: each pixel the pointer travels moves <see cref="Unit"/> 1/77 unit the other way, screen x along
-/// world x and screen y along world z, per frame, unclamped. The first frame of a drag moves nothing.
+/// world x and screen y along world z, per frame, unclamped. The first frame of a drag moves nothing. The arrows,
+/// WASD, the d-pad and the stick move it as a drag that way would, at a steady <see cref="KeySpeed"/>.
 /// </summary>
 public sealed class Rotate1 : Component
 {
     /// <summary>Pixels of pointer travel per world unit of hole travel.</summary>
     public const float PixelsPerUnit = 77f;
+
+    /// <summary>World units a second the hole travels while a key or the stick steers it.</summary>
+    public const float KeySpeed = 4f;
 
     public GameObject? Unit;
 
@@ -49,6 +53,8 @@ public sealed class Rotate1 : Component
         if (Movement.Mina == 0 && Unit is not null && _panel?.Helt is not { ActiveInHierarchy: true })
         {
             Unit.Transform.Position -= new Vector3(touchDelta.X / PixelsPerUnit * speed, 0, touchDelta.Y / PixelsPerUnit * speed);
+            var steer = Controls.Steer(Input) * (KeySpeed * Time.DeltaTime);
+            Unit.Transform.Position -= new Vector3(steer.X, 0, steer.Y);
         }
     }
 

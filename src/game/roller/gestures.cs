@@ -4,8 +4,8 @@ using PocketFour.Platform;
 namespace PocketFour.Game;
 
 /// <summary>
-/// Reads swipes (press, drag, release of the primary pointer) and arrow keys on "Main Camera" while the input gate
-/// is open, and hands them to <see cref="Main.move"/>.
+/// Reads swipes (press, drag, release of the primary pointer), the arrows and WASD, the d-pad and the stick on
+/// "Main Camera" while the input gate is open, and hands them to <see cref="Main.move"/>.
 /// </summary>
 public sealed class gestures : Component
 {
@@ -17,11 +17,14 @@ public sealed class gestures : Component
     // input on its release and must not count as a swipe from an old press position.
     private bool _pressSeen;
     private Main? _main;
+    private readonly DirectionPress _keys = new();
 
     protected override void Awake() => _main = GetComponent<Main>();
 
     protected override void Update()
     {
+        // Read every frame, so a key held while the gate was shut does not count as pressed when it opens.
+        var pressed = _keys.Next(Input);
         if (Main.MonaDvig != 1)
         {
             _pressSeen = false;
@@ -29,7 +32,7 @@ public sealed class gestures : Component
         }
 
         Swipe();
-        Keys();
+        Keys(pressed);
     }
 
     private void Swipe()
@@ -56,22 +59,15 @@ public sealed class gestures : Component
         else if (x > 0 && along) Roll(RollRule.Right, "right swipe");
     }
 
-    private void Keys()
+    private void Keys(Vector2 pressed)
     {
-        KeyRoll(Key.Up, RollRule.Up);
-        KeyRoll(Key.Down, RollRule.Down);
-        KeyRoll(Key.Right, RollRule.Right);
-        KeyRoll(Key.Left, RollRule.Left);
+        if (pressed == Vector2.Zero || Main.moving) return;
+        _main?.move(pressed.Y > 0 ? RollRule.Up : pressed.Y < 0 ? RollRule.Down : pressed.X > 0 ? RollRule.Right : RollRule.Left);
     }
 
     private void Roll(int direction, string line)
     {
         Log.Write(line);
         if (!Main.moving) _main?.move(direction);
-    }
-
-    private void KeyRoll(Key key, int direction)
-    {
-        if (Input.GetKeyDown(key) && !Main.moving) _main?.move(direction);
     }
 }

@@ -45,7 +45,7 @@ public static class GameShell
         var launcher = scene.Create(ObjectNames.Launcher).AddComponent<Perehod>();
 
         var canvas = Canvas(scene, ObjectNames.Panel);
-        canvas.AddComponent<EscapeKey>();
+        canvas.AddComponent<PanelKeys>();
         var panel = canvas.AddComponent<MonetLife>();
         var gameLayer = Fill(canvas, "GameLayer");
         BuildTopBar(canvas, panel, launcher, setup);
@@ -87,7 +87,8 @@ public static class GameShell
         CloseButton(card, "HeltClose", launcher.CloseNazad);
         Icon(card, "HeltHeart", ImageShape.Heart, 360, 190, 180, Palette.InkSoft);
         Label(card, "HeltInfo", "Get lives to play on,\nor go back to the games.", 40, 390, 820, 150, 44, Palette.Ink);
-        Button(card, "HeltBuy", "5 lives · 80 coins", 90, 570, 720, 140, Palette.Green, panel.PokupunLife, ImageShape.Coin, 50, iconColor: Palette.Gold);
+        Button(card, "HeltBuy", "5 lives · 80 coins", 90, 570, 720, 140, Palette.Green, panel.PokupunLife, ImageShape.Coin, 50, iconColor: Palette.Gold)
+            .GameObject.AddComponent<MainButton>();
         var video = Button(card, "HeltVideo", "3 lives · watch video", 90, 750, 720, 140, Palette.Blue, null, ImageShape.Play, 50);
         BindAll(video, setup.LifeVideo(ads, panel));
         panel.Buea = Notice(root, "Buea", "Not enough coins", 1480, Palette.Pink);
@@ -113,7 +114,7 @@ public static class GameShell
         var amount = Group(card, "Amount", 250, 520, 400, 130);
         Icon(amount, "AmountCoin", ImageShape.Coin, 0, 10, 110, Palette.Gold);
         panel.lavish = Label(amount, "lavish", "0", 130, 0, 270, 130, 90, Palette.Ink, TextAnchor.MiddleLeft);
-        Button(card, "OpenPack", "Open", 80, 720, 340, 140, Palette.Orange, panel.OpenPack);
+        Button(card, "OpenPack", "Open", 80, 720, 340, 140, Palette.Orange, panel.OpenPack).GameObject.AddComponent<MainButton>();
         var take = Button(card, "TakeMony", "Take", 480, 720, 340, 140, Palette.Green, null, ImageShape.Play);
         BindAll(take, setup.TakeChest(ads, panel));
 

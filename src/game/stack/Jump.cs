@@ -49,7 +49,7 @@ public sealed class Jump : Component
 
     protected override void Update()
     {
-        if (Input.PointerDown || Input.GetKeyDown(Key.Space))
+        if (Input.PointerDown || Controls.FireDown(Input))
         {
             if (Stop)
             {
@@ -58,9 +58,9 @@ public sealed class Jump : Component
             }
         }
 
-        if (Input.PointerUp || Input.GetKeyUp(Key.Space)) SetDrive(false);
+        if (Input.PointerUp || Controls.FireUp(Input)) SetDrive(false);
         // A release that an advert on screen took is never seen as one: a drive with nothing held any more ends too.
-        else if (Den && !Input.PointerHeld && !Input.GetKey(Key.Space)) SetDrive(false);
+        else if (Den && !Input.PointerHeld && !Controls.FireHeld(Input)) SetDrive(false);
     }
 
     protected override void FixedUpdate()

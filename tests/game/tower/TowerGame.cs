@@ -67,7 +67,7 @@ internal static class TowerGame
         return Cylinders(game)
             .Where(o => o.GetComponent<rend>()!.type == colour && o.GetComponent<MeshRenderer>()!.Color != Click.LockGrey)
             .Select(o => (o, local: rig.InverseTransformPoint(o.Transform.Position), d: Vector3.Distance(kim, o.Transform.Position)))
-            .Where(c => MathF.Abs(c.local.Y - TowerBot.StrikeHeight(c.d)) < TowerBot.Reach && MathF.Abs(MathF.Atan2(c.local.X, -c.local.Z)) < maxAngle)
+            .Where(c => MathF.Abs(c.local.Y - TowerAim.StrikeHeight(c.d)) < TowerAim.Reach && MathF.Abs(MathF.Atan2(c.local.X, -c.local.Z)) < maxAngle)
             .OrderBy(c => MathF.Abs(MathF.Atan2(c.local.X, -c.local.Z)))
             .Select(c => c.o)
             .FirstOrDefault();

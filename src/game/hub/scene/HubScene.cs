@@ -26,7 +26,7 @@ public static class HubScene
         var clock = scene.Create("Clock").AddComponent<DayliRawa>();
 
         var canvas = Canvas(scene, "Canvas");
-        canvas.AddComponent<EscapeKey>();
+        canvas.AddComponent<PanelKeys>();
         Box(canvas, "Backdrop Glow", -200, 1100, 1480, 1100, Palette.NightLight, 540f).RaycastTarget = false;
         BuildTopBar(canvas, polic);
         Label(canvas, "Title", "PocketFour", 0, 250, 1080, 150, 124, Palette.Gold, outline: true);
@@ -90,7 +90,8 @@ public static class HubScene
         CloseButton(card, "HealeClose", () => polic.OpenHealth(0), "Polic.OpenHealth");
         Icon(card, "HealeHeart", ImageShape.Heart, 360, 190, 180, Palette.HeartRed);
         Label(card, "HealeInfo", "A life comes back every minute.", 40, 390, 820, 80, 44, Palette.Ink);
-        Button(card, "BuyLives", "5 lives · 80 coins", 90, 500, 720, 140, Palette.Green, shop.PokupunLife, ImageShape.Coin, 50, iconColor: Palette.Gold);
+        Button(card, "BuyLives", "5 lives · 80 coins", 90, 500, 720, 140, Palette.Green, shop.PokupunLife, ImageShape.Coin, 50, iconColor: Palette.Gold)
+            .GameObject.AddComponent<MainButton>();
         Button(card, "VideoLives", "3 lives · watch video", 90, 680, 720, 140, Palette.Blue, shop.RewarLife, ImageShape.Play, 50);
         shop.Buea1 = Notice(root, "Buea1", "Not enough coins", 1420, Palette.Pink);
         shop.Link = LoadingVeil(root, card, "Link");
@@ -105,7 +106,7 @@ public static class HubScene
         Icon(card, "CoiCoin", ImageShape.Coin, 360, 190, 180, Palette.Gold);
         Label(card, "CoiInfo", "Win coins at level starts,\nin chests and with the gift.", 40, 400, 820, 160, 46, Palette.Ink);
         Button(card, "CoiGift", "Open the gift", 190, 560, 520, 110, Palette.Orange, () => { polic.OpenCoi(0); polic.OpenGif(); },
-            ImageShape.Gift, 46, "Polic.OpenGif");
+            ImageShape.Gift, 46, "Polic.OpenGif").GameObject.AddComponent<MainButton>();
     }
 
     private static void BuildSettingsPanel(GameObject canvas, Polic polic)
@@ -164,7 +165,7 @@ public static class HubScene
         CloseButton(giftCard, "GiftClose", () => polic.Closse(polic.Gift), "Polic.Closse");
         Icon(giftCard, "GiftIcon", ImageShape.Gift, 330, 190, 240, Palette.Orange);
         Label(giftCard, "GiftInfo", "Watch a video for 20, 40 or 60 coins.", 40, 450, 820, 80, 42, Palette.Ink);
-        Button(giftCard, "VideoGift", "Watch", 190, 580, 520, 140, Palette.Green, polic.VideoGift, ImageShape.Play);
+        Button(giftCard, "VideoGift", "Watch", 190, 580, 520, 140, Palette.Green, polic.VideoGift, ImageShape.Play).GameObject.AddComponent<MainButton>();
         polic.Pale = LoadingVeil(gift, giftCard, "Pale");
 
         var (reward, rewardCard) = Panel(canvas, "Reward", "You won", 800, Palette.Green);
@@ -174,7 +175,7 @@ public static class HubScene
         Icon(rewardCard, "RewardTwinkle", ImageShape.Sparkle, 180, 190, 70, Palette.Gold);
         polic.Rewa = Label(rewardCard, "Rewa", "0", 410, 200, 300, 200, 120, Palette.Ink, TextAnchor.MiddleLeft);
         Label(rewardCard, "RewardInfo", "Watch one more video to double it.", 40, 440, 820, 80, 42, Palette.Ink);
-        Button(rewardCard, "Double", "Double it", 190, 580, 520, 140, Palette.Orange, polic.OpeDouble, ImageShape.Play);
+        Button(rewardCard, "Double", "Double it", 190, 580, 520, 140, Palette.Orange, polic.OpeDouble, ImageShape.Play).GameObject.AddComponent<MainButton>();
         polic.Rewagg = LoadingVeil(reward, rewardCard, "Rewagg");
     }
 
@@ -185,7 +186,7 @@ public static class HubScene
         Icon(card, "HillHeart", ImageShape.Heart, 360, 190, 180, Palette.InkSoft);
         Label(card, "HillInfo", "Every game costs a life.\nWait for the timer or get lives.", 40, 390, 820, 150, 44, Palette.Ink);
         Button(card, "HillLives", "Get lives", 190, 570, 520, 130, Palette.Green, () => { polic.Closse(root); polic.OpenHealth(1); },
-            ImageShape.Heart, operation: "Polic.OpenHealth");
+            ImageShape.Heart, operation: "Polic.OpenHealth").GameObject.AddComponent<MainButton>();
         return root;
     }
 

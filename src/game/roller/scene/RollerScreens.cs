@@ -61,6 +61,7 @@ public static class RollerScreens
 
         var face = Box(cover, ObjectNames.TapButton, 140, 1400, 800, 170, Palette.Orange, 60f);
         face.GameObject.AddComponent<Button>().Bind(flow.TapContinue);
+        face.GameObject.AddComponent<MainButton>();
         var caption = Label(cover, ObjectNames.TapCaption, "TAP TO PLAY", 230, 1400, 620, 170, 60, Palette.White, outline: true);
         caption.BestFit = true;
         caption.MinFontSize = 28f;

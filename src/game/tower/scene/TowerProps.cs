@@ -29,11 +29,40 @@ public static class TowerProps
         return launcher;
     }
 
+    /// <summary>The fire key's marker "KeyTarget": a gold halo round the cylinder a fire key would shoot at.</summary>
+    public static GameObject KeyTarget(Scene scene)
+    {
+        var halo = Props.Shape(scene, "KeyTarget", MeshFactory.RingSector(0.58f, 0.85f, 0.12f, 0f, 360f, 24), Vector3.Zero, Vector3.One, Palette.Gold);
+        halo.GameObject.SetActive(false);
+        return halo.GameObject;
+    }
+
+    /// <summary>Each colour index's bands as rings round the preview (a sphere of radius 0.5 in its own space), one group each.</summary>
+    private static GameObject?[] BallMarks(GameObject sphere)
+    {
+        var groups = new GameObject?[3];
+        for (var type = 1; type <= 3; type++)
+        {
+            var group = sphere.Engine.CreateObject("BallMarks " + type, sphere);
+            foreach (var band in TowerMarks.Bands(type))
+            {
+                var y = band * 0.3f;
+                var radius = MathF.Sqrt(0.25f - y * y);
+                Props.Part(group, "BallMark", MeshFactory.RingSector(radius - 0.04f, radius + 0.03f, 0.07f, 0f, 360f, 16), new Vector3(0f, y, 0f), Vector3.One, TowerMarks.Ink);
+            }
+
+            group.SetActive(false);
+            groups[type - 1] = group;
+        }
+
+        return groups;
+    }
+
     /// <summary>The preview "Sphere": the next ball, sitting in the launcher's mouth and popping in at each new colour.</summary>
     public static GameObject Preview(Scene scene, Transform launcher)
     {
         var sphere = Props.Shape(scene, ObjectNames.TowerPreview, MeshFactory.Sphere, launcher.Position, new Vector3(2f * TowerTemplates.BallRadius), main.generateColor(1));
-        sphere.GameObject.AddComponent<CheckColorSphere>();
+        sphere.GameObject.AddComponent<CheckColorSphere>().BallMarks = BallMarks(sphere.GameObject);
         sphere.GameObject.AddComponent<Shoot>().Monas = launcher;
         sphere.GameObject.AddComponent<Animator>().AddClip("Start", Pop);
         return sphere.GameObject;

@@ -52,6 +52,10 @@ public static class TowerScene
         scene.Create(ObjectNames.AimReference, rig).Transform.LocalPosition = TowerRig.KimReference;
         TowerProps.AimMarker(scene);
         var sphere = TowerProps.Preview(scene, launcher.Transform);
+        var keys = rig.AddComponent<KeyShooter>();
+        keys.Unit = rig;
+        keys.Preview = sphere;
+        keys.Marker = TowerProps.KeyTarget(scene);
 
         var platform = TowerProps.Platform(scene);
         TowerProps.Zone(scene, rig, ObjectNames.GreyZone, TowerRig.GreyTop - TowerRig.GreyDepth, TowerRig.GreyTop);

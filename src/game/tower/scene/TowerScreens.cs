@@ -52,12 +52,30 @@ public static class TowerScreens
         var te = Box(layer, "te", 340, 1730, 400, 130, Palette.NightLight, 65f).GameObject;
         te.GetComponent<Image>()!.RaycastTarget = false;
         preview.One = Icon(te, "One", ImageShape.Circle, 15, 15, 100, Palette.White);
+        preview.CounterMarks = CounterMarks(preview.One.GameObject);
         shooter.Kill = Label(te, "Kill", "15", 130, 0, 150, 130, 70, Palette.White, TextAnchor.MiddleLeft, outline: true);
         Label(te, "KillCaption", "balls", 245, 0, 100, 130, 36, Palette.InkSoft.Lerp(Palette.Card, 0.5f), TextAnchor.MiddleLeft);
         preview.Two = Box(te, "Two", 40, 118, 320, 12, Palette.White, 6f);
         preview.Three = Icon(te, "Three", ImageShape.Circle, 345, 45, 40, Palette.White);
         te.SetActive(false);
         shooter.te = te;
+    }
+
+    /// <summary>Each colour index's bands as white bars across the ball by the counter (a 100-pixel circle).</summary>
+    private static GameObject?[] CounterMarks(GameObject ball)
+    {
+        var groups = new GameObject?[3];
+        for (var type = 1; type <= 3; type++)
+        {
+            var group = Group(ball, "CounterMarks " + type, 0, 0, 100, 100);
+            var bands = TowerMarks.Bands(type);
+            for (var k = 0; k < bands.Count; k++)
+                Box(group, "CounterMark " + type + "." + k, 18, 50 - bands[k] * 30 - 6, 64, 12, TowerMarks.Ink, 6f).RaycastTarget = false;
+            group.SetActive(false);
+            groups[type - 1] = group;
+        }
+
+        return groups;
     }
 
     private static GameObject Result(GameObject layer, string name, string title, string line, ImageShape icon, Color accent)

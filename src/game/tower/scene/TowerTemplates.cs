@@ -56,6 +56,7 @@ public static class TowerTemplates
         shape.Friction = CylinderFriction;
         cylinder.AddComponent<rend>().Chain = chain;
         cylinder.AddComponent<Click>();
+        cylinder.AddComponent<CylinderMarks>();
         return cylinder;
     }
 

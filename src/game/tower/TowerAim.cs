@@ -1,0 +1,127 @@
+using System.Numerics;
+using PocketFour.Platform;
+
+namespace PocketFour.Game;
+
+/// <summary>
+/// Which cylinder a shot should go for: the one choice a player's fire key and the Tower bot both make. A cylinder
+/// of the next ball's colour, shown, in the band, close to a height the shot strikes, nearest the launcher's line,
+/// the biggest patch of its colour first; without one of the colour, any cylinder will do.
+/// </summary>
+public static class TowerAim
+{
+    /// <summary>A cylinder this far round from the launcher's line (degrees) is in front of it.</summary>
+    public const float FrontAngle = 11f;
+
+    /// <summary>Where the flat shots and the lob strike the tower's front, below the rig.</summary>
+    public const float FlatStrike = -1.4f;
+    public const float LobStrike = -2.95f;
+
+    /// <summary>How far from a strike height a cylinder's centre may be and still be hit.</summary>
+    public const float Reach = 0.85f;
+
+    /// <summary>Degrees of turning one more touching cylinder of the colour is worth.</summary>
+    private const float PatchWeight = 25f;
+
+    /// <summary>Degrees of turning one more cylinder standing over the target (it falls once the target goes) is worth.</summary>
+    private const float AboveWeight = 8f;
+
+    /// <summary>Where, below the rig, the shot for a cylinder this far from "Kim (1)" strikes the tower; NaN for none.</summary>
+    public static float StrikeHeight(float distance) => moveTo.Pitch(distance) switch
+    {
+        67f or 70f => FlatStrike,
+        55f => LobStrike,
+        _ => float.NaN,
+    };
+
+    /// <summary>
+    /// The cylinder to aim at within <paramref name="maxTurn"/> degrees of the launcher's line, and the turn that
+    /// brings it in front; cylinders near a place in <paramref name="refused"/> are passed over.
+    /// </summary>
+    public static bool Choose(Engine engine, Transform rig, Color colour, IReadOnlyList<Vector3> refused, float maxTurn,
+        out GameObject? best, out float turn)
+    {
+        best = null;
+        turn = 0f;
+        var bestScore = float.MaxValue;
+        var kim = engine.Find(ObjectNames.AimReference)?.Transform.Position ?? rig.Position;
+        var objects = engine.AllObjects;
+        for (var pass = 0; pass < 2 && best is null; pass++)
+        {
+            for (var i = 0; i < objects.Count; i++)
+            {
+                var o = objects[i];
+                if (o.Name != main.CylinderName || !o.ActiveInHierarchy) continue;
+                var look = o.GetComponent<MeshRenderer>();
+                if (look is null || !look.Enabled || (pass == 0 && look.Color != colour) || look.Color == Click.LockGrey) continue;
+                var position = o.Transform.Position;
+                if (Refused(refused, position)) continue;
+                var local = rig.InverseTransformPoint(position);
+                var strike = StrikeHeight(Vector3.Distance(kim, position));
+                if (float.IsNaN(strike)) continue;
+                var off = MathF.Abs(local.Y - strike);
+                if (off > Reach) continue;
+                var azimuth = MathF.Atan2(local.X, -local.Z) * Rotations.Rad2Deg;
+                if (MathF.Abs(azimuth) > maxTurn) continue;
+                // The biggest patch of the colour first: a hit takes every touching cylinder of its colour.
+                var score = MathF.Abs(azimuth) + off * 10f - (pass == 0 ? Patch(objects, position, colour) * PatchWeight : 0f)
+                            - Above(objects, position) * AboveWeight;
+                if (score >= bestScore) continue;
+                bestScore = score;
+                best = o;
+                turn = azimuth;
+            }
+        }
+
+        return best is not null;
+    }
+
+    /// <summary>Whether a place is within a touch of one passed over.</summary>
+    public static bool Refused(IReadOnlyList<Vector3> refused, Vector3 at)
+    {
+        for (var i = 0; i < refused.Count; i++)
+        {
+            if (Vector3.DistanceSquared(refused[i], at) < 0.3f * 0.3f) return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Seen cylinders of the colour within a touch of this one (the one itself included).</summary>
+    private static int Patch(IReadOnlyList<GameObject> objects, Vector3 at, Color colour)
+    {
+        var n = 0;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.Name != main.CylinderName || o.GetComponent<MeshRenderer>() is not { Enabled: true } look || look.Color != colour) continue;
+            if (Vector3.DistanceSquared(o.Transform.Position, at) < 1.25f * 1.25f) n++;
+        }
+
+        return n;
+    }
+
+    /// <summary>Cylinders standing over this one: what falls once it is gone.</summary>
+    private static int Above(IReadOnlyList<GameObject> objects, Vector3 at)
+    {
+        var n = 0;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.Name != main.CylinderName) continue;
+            var p = o.Transform.Position;
+            var dx = p.X - at.X;
+            var dz = p.Z - at.Z;
+            if (p.Y > at.Y + 0.5f && dx * dx + dz * dz < 0.8f * 0.8f) n++;
+        }
+
+        return n;
+    }
+
+    /// <summary>The point of a cylinder's side facing the camera, where a tap's ray meets it first.</summary>
+    public static Vector3 FrontFace(Vector3 centre, Vector3 eye)
+    {
+        var toward = new Vector3(eye.X - centre.X, 0f, eye.Z - centre.Z);
+        return toward.LengthSquared() < 1e-6f ? centre : centre + Vector3.Normalize(toward) * 0.3f;
+    }
+}

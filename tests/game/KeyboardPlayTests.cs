@@ -1,0 +1,193 @@
+using System.Numerics;
+using PocketFour.LevelGen;
+using PocketFour.Platform;
+
+namespace PocketFour.Game.Tests;
+
+/// <summary>Every game played from the keys and the gamepad alone, injected through the engine's input.</summary>
+public sealed class KeyboardPlayTests
+{
+    /// <summary>One way of pressing a direction: a key, a d-pad button or the stick pushed that way.</summary>
+    public enum Way { Arrows, Letters, Pad, Stick }
+
+    private static void Hold(InputState state, Way way, Vector2 direction, bool down)
+    {
+        var (key, letter, pad) = direction switch
+        {
+            { Y: > 0 } => (Key.Up, Key.W, PadButton.Up),
+            { Y: < 0 } => (Key.Down, Key.S, PadButton.Down),
+            { X: > 0 } => (Key.Right, Key.D, PadButton.Right),
+            _ => (Key.Left, Key.A, PadButton.Left),
+        };
+        switch (way)
+        {
+            case Way.Arrows when down: state.PressKey(key); break;
+            case Way.Arrows: state.ReleaseKey(key); break;
+            case Way.Letters when down: state.PressKey(letter); break;
+            case Way.Letters: state.ReleaseKey(letter); break;
+            case Way.Pad when down: state.PressButton(pad); break;
+            case Way.Pad: state.ReleaseButton(pad); break;
+            default: state.MoveStick(down ? direction : Vector2.Zero); break;
+        }
+    }
+
+    private static Vector2 DirectionOf(int roll) => roll switch
+    {
+        RollRule.Up => Vector2.UnitY,
+        RollRule.Down => -Vector2.UnitY,
+        RollRule.Right => Vector2.UnitX,
+        _ => -Vector2.UnitX,
+    };
+
+    [Theory]
+    [InlineData(Way.Arrows)]
+    [InlineData(Way.Letters)]
+    [InlineData(Way.Pad)]
+    [InlineData(Way.Stick)]
+    public void Roller_IsStartedWithEnter_AndWonWithEachWayOfSteering(Way way)
+    {
+        using var game = RollerPlay.Enter();
+        game.Key(Key.Enter);
+        Assert.Equal(1, Main.MonaDvig);
+        var rolls = new BoardSolver(levels.array2D, levels.Board(Main.level)).Solve()!;
+        foreach (var roll in rolls)
+        {
+            game.Input((state, _) => Hold(state, way, DirectionOf(roll), true));
+            game.Input((state, _) => Hold(state, way, DirectionOf(roll), false));
+            game.Until(() => !Main.moving);
+        }
+
+        game.Seconds(RollerPlay.WinSequenceSeconds);
+        Assert.Equal(2, game.Int(PlayerKeys.RollerLevel));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Stack_DrivesWhileSpaceOrAIsHeld_AndWinsAColumnOfSafeSegments(bool pad)
+    {
+        using var game = StackPlay.Enter();
+        foreach (var p in game.Platforms()) p.Retag("On");
+        var won = game.Int(PlayerKeys.WonCoins);
+        game.Input((state, _) => { if (pad) state.PressButton(PadButton.A); else state.PressKey(Key.Space); });
+        Assert.True(game.Ball().Driving);
+        game.Until(() => game.Int(PlayerKeys.WonCoins) > won, maxSeconds: 30);
+    }
+
+    [Fact]
+    public void Stack_LettingGoOfSpace_EndsTheDrive()
+    {
+        using var game = StackPlay.Enter();
+        game.Input((state, _) => state.PressKey(Key.Space));
+        game.Frames(5);
+        Assert.True(game.Ball().Driving);
+        game.Input((state, _) => state.ReleaseKey(Key.Space));
+        Assert.False(game.Ball().Driving);
+    }
+
+    [Theory]
+    [InlineData(Way.Arrows)]
+    [InlineData(Way.Letters)]
+    [InlineData(Way.Pad)]
+    [InlineData(Way.Stick)]
+    public void Hole_MovesAtASteadySpeed_TheWayADragThatWayWould(Way way)
+    {
+        using var game = HolePlay.Enter();
+        var before = game.Hole().Position;
+        game.Input((state, _) => Hold(state, way, Vector2.UnitX, true));
+        game.Frames(59);
+        game.Input((state, _) => Hold(state, way, Vector2.UnitX, false));
+        game.Frames(10);
+        var moved = game.Hole().Position - before;
+        // A drag to the right moves the hole toward −x; one second of steering moves it KeySpeed units.
+        Assert.Equal(-Rotate1.KeySpeed, moved.X, 1);
+        Assert.Equal(0f, moved.Z, 4);
+    }
+
+    [Fact]
+    public void Tower_KeysTurnTheTower_AndFireAtTheCylinderTheBotWouldChoose_WithTheMarkerOnIt()
+    {
+        using var game = TowerGame.EnterFromHub();
+        TowerGame.WaitForPlay(game);
+        var rig = game.Object(ObjectNames.TowerRig).Transform;
+        var keys = game.Component<KeyShooter>(ObjectNames.TowerRig);
+        var turned = rig.EulerAngles.Y;
+        game.Input((state, _) => state.PressKey(Key.Right));
+        game.Frames(29);
+        game.Input((state, _) => state.ReleaseKey(Key.Right));
+        Assert.Equal(KeyShooter.TurnSpeed * 0.5f, Mod360(rig.EulerAngles.Y - turned), 0);
+
+        var target = ShootableTarget(game);
+        Assert.True(game.IsShown("KeyTarget"));
+        Assert.Equal(target.Transform.Position, game.Object("KeyTarget").Transform.Position);
+        var preview = game.Component<MeshRenderer>(ObjectNames.TowerPreview).Color;
+        Assert.True(TowerAim.Choose(game.Engine, rig, preview, [], TowerAim.FrontAngle, out var chosen, out _));
+        Assert.Same(chosen, target);
+        var balls = game.Component<Text>("Kill").Value;
+        game.Key(Key.Space);
+        game.Until(() => balls != game.Component<Text>("Kill").Value, maxSeconds: 3);
+
+        game.TapAt(new Vector2(20, 900));
+        Assert.False(game.IsShown("KeyTarget"));
+    }
+
+    [Fact]
+    public void Tower_LevelIsWon_FromTheKeysAlone()
+    {
+        using var game = TowerGame.EnterFromHub(seed: 3);
+        TowerGame.WaitForPlay(game);
+        var level = main.level;
+        for (var seconds = 0.0; main.level == level && seconds < 240; seconds += 1.0 / 60)
+        {
+            if (TowerGame.Playing(game) && game.IsShown("te") && game.Component<KeyShooter>(ObjectNames.TowerRig).Target is not null)
+            {
+                game.Key(Key.Space);
+                game.Seconds(1.8);
+                seconds += 1.8;
+            }
+            else
+            {
+                game.Input((state, _) => state.PressKey(Key.Right));
+                game.Input((state, _) => state.ReleaseKey(Key.Right));
+            }
+        }
+
+        Assert.True(main.level > level, "the level was won from the keys");
+    }
+
+    /// <summary>Turns with the right key until the fire key has a target, and returns it.</summary>
+    private static GameObject ShootableTarget(GameHost game)
+    {
+        var keys = game.Component<KeyShooter>(ObjectNames.TowerRig);
+        for (var i = 0; i < 400 && keys.Target is null; i++)
+        {
+            game.Input((state, _) => state.PressKey(Key.Right));
+            game.Input((state, _) => state.ReleaseKey(Key.Right));
+        }
+
+        return keys.Target ?? throw new InvalidOperationException("no cylinder in front after a full turn");
+    }
+
+    private static float Mod360(float degrees) => ((degrees % 360f) + 360f) % 360f;
+
+    [Fact]
+    public void Enter_PressesThePanelsMainButton_AndB_ClosesIt()
+    {
+        using var game = new GameHost().Start(SceneNames.Hub);
+        game.Frames(2);
+        game.Prefs.SetInt(PlayerKeys.Coins, 200);
+        var lives = game.Int(PlayerKeys.Life);
+        game.Tap("LivesButton");
+        game.Key(Key.Enter);
+        Assert.Equal(120, game.Int(PlayerKeys.Coins));
+        Assert.Equal(lives + 5, game.Int(PlayerKeys.Life));
+        game.Input((state, _) => state.PressButton(PadButton.B));
+        game.Input((state, _) => state.ReleaseButton(PadButton.B));
+        Assert.False(game.IsShown("Heale"));
+
+        // With nothing open, Enter presses nothing in the hub.
+        game.Key(Key.Enter);
+        Assert.Equal(SceneNames.Hub, game.Engine.Scenes.Active!.Name);
+        Assert.Equal(120, game.Int(PlayerKeys.Coins));
+    }
+}
