@@ -12,11 +12,20 @@ public sealed partial class Engine
     /// <summary>The exact frame time of headless runs: one frame of the target rate.</summary>
     public double NominalFrameSeconds => 1.0 / Time.TargetFrameRate;
 
-    /// <summary>Runs one frame of <paramref name="rawSeconds"/> real time (the nominal frame time when null).</summary>
+    /// <summary>Whether the game's clock stands still now: the window is minimised or has lost focus.</summary>
+    public bool IsPaused => _paused;
+
+    /// <summary>
+    /// Runs one frame of <paramref name="rawSeconds"/> real time (the nominal frame time when null). While the window
+    /// is minimised or has lost focus the game's clock stands still: no fixed steps, updates or routines run, and
+    /// only what keeps real time (adverts, sounds, the window's own keys) and the drawing go on. Play resumes where
+    /// it stopped, with no jump.
+    /// </summary>
     public void RunFrame(double? rawSeconds = null)
     {
         if (Scenes.Active is null) Scenes.ApplyPending();
-        Time.BeginFrame(rawSeconds is { } raw ? Require.NotNegative(raw, nameof(rawSeconds)) : NominalFrameSeconds);
+        CheckPause();
+        Time.BeginFrame(rawSeconds is { } raw ? Require.NotNegative(raw, nameof(rawSeconds)) : NominalFrameSeconds, _paused);
         UpdateScreen();
 
         // 1. Input, work handed over from other threads, pointer presses.
@@ -25,7 +34,14 @@ public sealed partial class Engine
         _posted.Drain(Log);
         ApplyPlayerOptions(starting: false);
         UpdateServices();
-        CheckPause();
+        if (_paused)
+        {
+            Prefs.FlushIfDirty();
+            PlayerOptions.Flush();
+            Render();
+            return;
+        }
+
         DispatchPointer();
 
         // 2. Fixed steps: FixedUpdate of all, then the physics step with its contact callbacks.

@@ -50,10 +50,11 @@ public sealed class GameTime
     internal double ScaledFrameTime { get; private set; }
     internal double UnscaledFrameTime { get; private set; }
 
-    internal void BeginFrame(double rawSeconds)
+    /// <param name="paused">The game's clock stands still this frame; real time goes on.</param>
+    internal void BeginFrame(double rawSeconds, bool paused = false)
     {
         UnscaledFrameTime = Math.Min(rawSeconds, MaxFrameTime);
-        ScaledFrameTime = UnscaledFrameTime * _timeScale;
+        ScaledFrameTime = paused ? 0 : UnscaledFrameTime * _timeScale;
         UnscaledTotal += UnscaledFrameTime;
         ScaledTotal += ScaledFrameTime;
         FrameCount++;

@@ -13,7 +13,8 @@ public sealed class NullRenderer(int width = 540, int height = 960) : IRenderer
 
     public bool CloseRequested => false;
 
-    public bool IsFocused => true;
+    /// <summary>Focused unless told otherwise: a headless run can be paused as a window losing focus would be.</summary>
+    public bool IsFocused { get; set; } = true;
 
     public void SetTargetFrameRate(int framesPerSecond) { }
 
