@@ -48,7 +48,7 @@ public static class TowerProps
             {
                 var y = band * 0.3f;
                 var radius = MathF.Sqrt(0.25f - y * y);
-                Props.Part(group, "BallMark", MeshFactory.RingSector(radius - 0.04f, radius + 0.03f, 0.07f, 0f, 360f, 16), new Vector3(0f, y, 0f), Vector3.One, TowerMarks.Ink);
+                Props.Part(group, "BallMark", MeshFactory.RingSector(radius - 0.04f, radius + 0.05f, 0.1f, 0f, 360f, 16), new Vector3(0f, y, 0f), Vector3.One, TowerMarks.Ink);
             }
 
             group.SetActive(false);
