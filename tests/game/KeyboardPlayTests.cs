@@ -105,6 +105,38 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
+    public void Hole_LevelIsWon_FromTheArrowKeysAlone()
+    {
+        using var game = HolePlay.Enter();
+        var first = game.Scene();
+        var keys = new HashSet<Key>();
+        for (var frame = 0; frame < 60 * 120 && !game.IsShown("Win"); frame++)
+        {
+            var hole = game.Hole().Position;
+            var prop = game.Props().Where(p => p.Faild != 1).MinBy(p => Vector3.DistanceSquared(p.Transform.Position, hole));
+            if (prop is null) break;
+            // The hole moves against the steering, as it does against a drag: steer away from the prop to reach it.
+            var to = prop.Transform.Position - hole;
+            var want = new HashSet<Key>();
+            if (to.X > 0.15f) want.Add(Key.Left);
+            if (to.X < -0.15f) want.Add(Key.Right);
+            if (to.Z > 0.15f) want.Add(Key.Down);
+            if (to.Z < -0.15f) want.Add(Key.Up);
+            var (press, release) = (want.Except(keys).ToArray(), keys.Except(want).ToArray());
+            game.Input((state, _) =>
+            {
+                foreach (var k in press) state.PressKey(k);
+                foreach (var k in release) state.ReleaseKey(k);
+            });
+            keys = want;
+        }
+
+        game.Seconds(1);
+        Assert.False(game.IsShown("Fail"), "a bomb fell in");
+        Assert.True(game.IsShown("Win"), $"won {first} from the keys");
+    }
+
+    [Fact]
     public void Tower_KeysTurnTheTower_AndFireAtTheCylinderTheBotWouldChoose_WithTheMarkerOnIt()
     {
         using var game = TowerGame.EnterFromHub();
