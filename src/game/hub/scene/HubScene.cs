@@ -111,7 +111,7 @@ public static class HubScene
 
     private static void BuildSettingsPanel(GameObject canvas, Polic polic)
     {
-        var (root, card) = Panel(canvas, "Seti", "Settings", 1640, Palette.Purple);
+        var (root, card) = Panel(canvas, "Seti", "Settings", 1580, Palette.Purple);
         polic.Seti = root;
         CloseButton(card, "SetiClose", () => polic.Closse(polic.Seti), "Polic.Closse");
         Button(card, "SoundOff", "Sound off", 60, 180, 370, 110, Palette.NightLight, polic.Off);
