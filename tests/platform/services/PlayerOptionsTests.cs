@@ -87,4 +87,28 @@ public sealed class PlayerOptionsTests
         var choices = new PlayerOptions(null, new Log(null, false)) { EffectsVolume = given, MusicVolume = given };
         Assert.Equal((kept, kept), (choices.EffectsVolume, choices.MusicVolume));
     }
+
+    [Fact]
+    public void TheWindow_OpensAtTheRememberedSizeAndState_AndTheSizeThePlayerGivesIt_IsRemembered()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("options.json"), "{\"fullScreen\": true, \"windowWidth\": 800, \"windowHeight\": 1000}");
+        var window = new RecordingRenderer();
+        using (var engine = new Engine(new EngineOptions { DataDir = dir.Path, Renderer = window }))
+        {
+            Assert.Equal([(800, 1000)], window.Resizes);
+            Assert.True(window.FullScreen);
+            engine.Scenes.Register("Empty", _ => { });
+            engine.Start("Empty");
+
+            engine.PlayerOptions.FullScreen = false;
+            engine.RunFrame();
+            Assert.False(window.FullScreen);
+            window.WindowedSize = new System.Numerics.Vector2(600, 700);
+            engine.RunFrame();
+            Assert.Equal((600, 700), engine.PlayerOptions.WindowSize);
+        }
+
+        Assert.Contains("\"windowWidth\": 600", File.ReadAllText(dir.File("options.json")));
+    }
 }

@@ -24,6 +24,15 @@ internal sealed class RecordingRenderer : IRenderer
 
     public bool IsFocused => true;
 
+    public bool FullScreen { get; set; }
+
+    /// <summary>What the window reports as its windowed size; null reads as not settled.</summary>
+    public Vector2? WindowedSize { get; set; }
+
+    public List<(int Width, int Height)> Resizes { get; } = new();
+
+    public void ResizeWindow(int width, int height) => Resizes.Add((width, height));
+
     public IEnumerable<DrawCall> Of(string kind) => Calls.Where(c => c.Kind == kind);
 
     public void SetTargetFrameRate(int framesPerSecond) { }
