@@ -90,6 +90,38 @@ public sealed class WindowRunTests
         }
     }
 
+    /// <summary>
+    /// F11 in the real window: full screen covers the screen with the view letter-boxed in its middle, a second F11
+    /// gives the window back at its size, and the choice and the size are in options.json after the run.
+    /// </summary>
+    [Fact]
+    public void WindowRun_F11_GoesFullScreenLetterBoxed_AndBack()
+    {
+        if (WindowWrapper() is not { } wrapper) return;
+
+        using var dir = new TempFolder();
+        var settings = dir.Write("settings.json", "{\"probe\": {\"address\": \"\"}}");
+        var input = dir.Write("input.txt", "1.0 key f11\n2.0 key f11\n");
+        var (full, back) = (dir.File("full.png"), dir.File("back.png"));
+
+        var result = GameProcess.Run(wrapper, ["--seconds", "3", "--data-dir", dir.File("data"), "--settings", settings,
+            "--input", input, "--screenshot", full, "--at", "1.7", "--screenshot", back, "--at", "2.8"]);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var image = PngImage.Read(full);
+        Assert.True(image.Width > 540 && image.Height >= 960, $"full screen is {image.Width}×{image.Height}");
+        var viewWidth = Math.Min(image.Width, (int)Math.Round(image.Height * 9 / 16.0));
+        var bar = (image.Width - viewWidth) / 2;
+        Assert.True(bar > 0, "a screen wider than 9:16 leaves bars beside the view");
+        Assert.Equal((0, 0, 0), image.Pixel(bar / 2, image.Height / 2));
+        Assert.NotEqual((0, 0, 0), image.Pixel(image.Width / 2, image.Height / 2));
+        var windowed = PngImage.Read(back);
+        Assert.Equal((540, 960), (windowed.Width, windowed.Height));
+        var options = File.ReadAllText(Path.Combine(dir.File("data"), "options.json"));
+        Assert.Contains("\"fullScreen\": false", options);
+        Assert.Contains("\"windowWidth\": 540", options);
+    }
+
     private static (int R, int G, int B) Colour(JsonElement rgba)
     {
         var c = rgba.EnumerateArray().Select(v => v.GetInt32()).ToArray();
