@@ -64,14 +64,27 @@ public sealed class KeyboardPlayTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Stack_DrivesWhileSpaceOrAIsHeld_AndWinsAColumnOfSafeSegments(bool pad)
+    public void Stack_LevelIsWon_HoldingSpaceOrA_WhileTheWayDownIsSafe(bool pad)
     {
         using var game = StackPlay.Enter();
-        foreach (var p in game.Platforms()) p.Retag("On");
         var won = game.Int(PlayerKeys.WonCoins);
-        game.Input((state, _) => { if (pad) state.PressButton(PadButton.A); else state.PressKey(Key.Space); });
-        Assert.True(game.Ball().Driving);
-        game.Until(() => game.Int(PlayerKeys.WonCoins) > won, maxSeconds: 30);
+        var held = false;
+        for (var frame = 0; frame < 60 * 120 && game.Int(PlayerKeys.WonCoins) == won; frame++)
+        {
+            var ball = game.Object("Sphere");
+            var hold = game.Ball().Stop && StackBot.SafeBelow(game.Engine.Physics, ball.Transform.Position);
+            var (press, release) = (hold && !held, !hold && held);
+            held = hold;
+            game.Input((state, _) =>
+            {
+                if (press && pad) state.PressButton(PadButton.A);
+                else if (press) state.PressKey(Key.Space);
+                else if (release && pad) state.ReleaseButton(PadButton.A);
+                else if (release) state.ReleaseKey(Key.Space);
+            });
+        }
+
+        Assert.True(game.Int(PlayerKeys.WonCoins) > won, "the level was won from the keys");
     }
 
     [Fact]

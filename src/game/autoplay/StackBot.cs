@@ -44,7 +44,8 @@ public sealed class StackBot : IBot
     private static Vector2 Spot(InputContext context) =>
         new(context.ViewRect.X + context.ViewRect.Width / 2f, context.ViewRect.Y + context.ViewRect.Height * 0.62f);
 
-    private static bool SafeBelow(PhysicsWorld physics, Vector3 ball)
+    /// <summary>Whether every platform the ball is about to meet is breakable under it: holding on is safe.</summary>
+    public static bool SafeBelow(PhysicsWorld physics, Vector3 ball)
     {
         var radial = new Vector3(ball.X, 0f, ball.Z);
         var across = radial.LengthSquared() > 1e-6f ? Vector3.Normalize(new Vector3(-radial.Z, 0f, radial.X)) : Vector3.UnitX;
