@@ -46,6 +46,22 @@ public sealed class LifeTimerTests
     }
 
     [Fact]
+    public void Ticks_StandStill_WhileTheWindowIsMinimisedOrUnfocused_AndGoOnWithoutAJump()
+    {
+        using var game = new GameHost().Start(SceneNames.Hub);
+        game.Frames(1);
+        game.Seconds(3);
+        Assert.Equal("9:57", Countdown(game));
+        var window = (PocketFour.Platform.NullRenderer)game.Engine.Renderer;
+        window.IsFocused = false;
+        game.Seconds(120);
+        Assert.Equal("9:57", Countdown(game));
+        window.IsFocused = true;
+        game.Seconds(1);
+        Assert.Equal("9:56", Countdown(game));
+    }
+
+    [Fact]
     public void LeavingAndComingBack_KeepsLivesAndCountdown_AndDoesNotProbeAgain()
     {
         using var page = LocalWebServer.Answering(200, "<title>ok</title>");
