@@ -44,6 +44,19 @@ public sealed class RewardedVideoTests
     }
 
     [Fact]
+    public void Video_KeepsRealTime_WhileTheWindowIsUnfocused()
+    {
+        using var engine = AdTestEngine.Start(Fast);
+        var journal = ShowLoaded(engine);
+        ((NullRenderer)engine.Renderer).IsFocused = false;
+
+        engine.Seconds(3.1);
+
+        Assert.True(engine.IsPaused);
+        Assert.Equal(["opening", "started", "rewarded Reward 1"], journal);
+    }
+
+    [Fact]
     public void Video_PaysItsReward_AtTheEnd_BeforeTheViewerCloses()
     {
         using var engine = AdTestEngine.Start(Fast);
