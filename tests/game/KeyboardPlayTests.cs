@@ -166,6 +166,7 @@ public sealed class KeyboardPlayTests
         Assert.True(game.IsShown("KeyTarget"));
         Assert.Equal(target.Transform.Position, game.Object("KeyTarget").Transform.Position);
         var preview = game.Component<MeshRenderer>(ObjectNames.TowerPreview).Color;
+        Assert.Equal(preview, target.GetComponent<MeshRenderer>()!.Color); // the tower is full of every colour
         Assert.True(TowerAim.Choose(game.Engine, rig, preview, [], TowerAim.FrontAngle, out var chosen, out _));
         Assert.Same(chosen, target);
         var balls = game.Component<Text>("Kill").Value;

@@ -36,7 +36,9 @@ public static class TowerAim
 
     /// <summary>
     /// The cylinder to aim at within <paramref name="maxTurn"/> degrees of the launcher's line, and the turn that
-    /// brings it in front; cylinders near a place in <paramref name="refused"/> are passed over.
+    /// brings it in front; cylinders near a place in <paramref name="refused"/> are passed over. Another colour is
+    /// taken only when no cylinder of the colour is in reach at any turn: while one is further round, there is none
+    /// (turn to it first).
     /// </summary>
     public static bool Choose(Engine engine, Transform rig, Color colour, IReadOnlyList<Vector3> refused, float maxTurn,
         out GameObject? best, out float turn)
@@ -46,7 +48,8 @@ public static class TowerAim
         var bestScore = float.MaxValue;
         var kim = engine.Find(ObjectNames.AimReference)?.Transform.Position ?? rig.Position;
         var objects = engine.AllObjects;
-        for (var pass = 0; pass < 2 && best is null; pass++)
+        var colourFurtherRound = false;
+        for (var pass = 0; pass < 2 && best is null && !colourFurtherRound; pass++)
         {
             for (var i = 0; i < objects.Count; i++)
             {
@@ -62,7 +65,12 @@ public static class TowerAim
                 var off = MathF.Abs(local.Y - strike);
                 if (off > Reach) continue;
                 var azimuth = MathF.Atan2(local.X, -local.Z) * Rotations.Rad2Deg;
-                if (MathF.Abs(azimuth) > maxTurn) continue;
+                if (MathF.Abs(azimuth) > maxTurn)
+                {
+                    colourFurtherRound |= pass == 0;
+                    continue;
+                }
+
                 // The biggest patch of the colour first: a hit takes every touching cylinder of its colour.
                 var score = MathF.Abs(azimuth) + off * 10f - (pass == 0 ? Patch(objects, position, colour) * PatchWeight : 0f)
                             - Above(objects, position) * AboveWeight;
