@@ -125,11 +125,11 @@ internal sealed class GameHost : IDisposable
         Engine.RunFrame();
     }
 
-    /// <summary>Any input for the next frame, written by the caller (press, hold, release).</summary>
-    public void Input(Action<InputState, InputContext> step)
+    /// <summary>Any input for the next frame, written by the caller (press, hold, release); the frame lasts the nominal time unless given.</summary>
+    public void Input(Action<InputState, InputContext> step, double? frameSeconds = null)
     {
         _taps.Enqueue(step);
-        Engine.RunFrame();
+        Engine.RunFrame(frameSeconds);
     }
 
     /// <summary>Presses and releases keys, all in one frame down, one frame up.</summary>

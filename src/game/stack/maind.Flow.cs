@@ -92,6 +92,10 @@ public sealed partial class maind
     {
         if (Camera() is not { } camera) return;
         for (var i = 0; i < times; i++) camera.Transform.Position += CameraNudge;
+        // A long frame puts the follow straight onto its target, far under its floor: one nudge would not lift it
+        // past the floor, and the camera would stay at the foot of the new column for good.
+        var at = camera.Transform.Position;
+        if ((double)at.Y <= MoveCameras.Floor) camera.Transform.Position = at with { Y = (float)MoveCameras.Floor + CameraNudge.Y };
     }
 
     private GameObject? Camera() => Find(ObjectNames.MainCamera);

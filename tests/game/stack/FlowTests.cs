@@ -53,7 +53,8 @@ public sealed class StackFlowTests
 
         while (game.IsShown("FinFail")) game.Frames(1);
         Assert.InRange(game.Engine.Time.Time - start, 3.8f, 3.8f + 2 * Frame);
-        Assert.Equal(new Vector3(0.5f, 4.5f, -9f), Camera(game).Position);
+        // One nudge from 4 would leave it under the floor for good: it is lifted half a unit past the floor instead.
+        Assert.Equal(new Vector3(0.5f, 5.32f, -9f), Camera(game).Position);
     }
 
     [Fact]

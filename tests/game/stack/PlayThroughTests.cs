@@ -55,11 +55,7 @@ public sealed class StackPlayThroughTests
     [Trait("Kind", "Long")]
     public void Autoplay_ClearsLevels0To4_WithNoFailLoop_AndTheSixthBuildIsLevel0()
     {
-        using var game = new GameHost(autoplay: true);
-        Polic.Prid = GameIds.Stack;
-        game.Prefs.SetInt(PlayerKeys.Life, 60);
-        game.Start(SceneNames.Stack);
-        game.Frames(1);
+        using var game = StackPlay.Enter(lives: 60, autoplay: true);
         var built = new List<int> { maind.level };
         var (wins, fails, failsInARow) = (0, 0, 0);
         var won = game.Int(PlayerKeys.WonCoins);

@@ -7,9 +7,10 @@ namespace PocketFour.Game.Tests;
 internal static class StackPlay
 {
     /// <summary>The Stack scene entered (as from the hub) with some lives, its first frame run (level 0 built).</summary>
-    public static GameHost Enter(int lives = 20, string? settings = null, int seed = 1)
+    /// <param name="autoplay">The autoplay bot plays instead of the test's input.</param>
+    public static GameHost Enter(int lives = 20, string? settings = null, int seed = 1, bool autoplay = false)
     {
-        var game = new GameHost(settings, seed);
+        var game = new GameHost(settings, seed, autoplay: autoplay);
         Polic.Prid = GameIds.Stack;
         game.Prefs.SetInt(PlayerKeys.Life, lives);
         game.Start(SceneNames.Stack);

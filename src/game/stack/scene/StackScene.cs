@@ -14,6 +14,8 @@ public static class StackScene
 
     public const float BallSize = 0.45f;
 
+    public const float PoleRadius = 0.525f;
+
     /// <summary>The camera's place at scene start: 2 above the first lowest height, looking down at the ball's line.</summary>
     public static readonly Vector3 CameraStart = new(0f, maind.CameraStartLowest + MoveCameras.Above, -9.14f);
 
@@ -37,7 +39,7 @@ public static class StackScene
         var follow = parts.Camera.AddComponent<MoveCameras>();
         follow.player = ball.Transform;
 
-        Props.Shape(scene, "Pole", MeshFactory.Cylinder, new Vector3(0f, 12f, 0f), new Vector3(1.05f, 25.5f, 1.05f), new Color(244, 240, 250));
+        Props.Shape(scene, "Pole", MeshFactory.Cylinder, new Vector3(0f, 12f, 0f), new Vector3(PoleRadius * 2f, 25.5f, PoleRadius * 2f), new Color(244, 240, 250));
         var finish = Props.Shape(scene, "Finish", MeshFactory.Cylinder, new Vector3(0f, -0.45f, 0f), new Vector3(4.6f, 0.5f, 4.6f), Palette.Pink);
         finish.GameObject.AddComponent<CylinderCollider>();
 
@@ -57,6 +59,7 @@ public static class StackScene
         box.Size = new Vector3(BallSize);
         box.Friction = 0f;
         ball.AddComponent<Jump>();
+        ball.AddComponent<LineConstraint>();
         var look = Props.Shape(scene, "Ball", MeshFactory.Sphere, BallStart, new Vector3(BallSize), new Color(236, 60, 96), ball).GameObject;
         var animator = look.AddComponent<Animator>();
         var stretched = new Vector3(0.8f, 1.3f, 0.8f);
