@@ -6,7 +6,7 @@ namespace PocketFour.Game;
 /// <summary>
 /// Plays the Stack: looks down from the ball across its width (and a little to either side, for the spin) and
 /// holds the pointer while every platform it is about to meet is breakable there, letting go before a dark one.
-/// It closes the chest when that shows, and buys lives when they run out.
+/// It closes the chest when that shows, and buys lives when they run out (or watches the video for them).
 /// </summary>
 public sealed class StackBot : IBot
 {
@@ -23,7 +23,9 @@ public sealed class StackBot : IBot
     public void Poll(Engine engine, InputState state, InputContext context)
     {
         if (_tapper.Busy(state)) return;
-        if (TapIfShown(engine, state, context, "Obji", "ObjiClose") || TapIfShown(engine, state, context, "Helt", "HeltBuy")) return;
+        // Out of lives without the coins to buy them, it watches the video: a long run must not stall there.
+        var shop = engine.Prefs.GetInt(PlayerKeys.Coins) >= Health.LivesPrice ? "HeltBuy" : "HeltVideo";
+        if (TapIfShown(engine, state, context, "Obji", "ObjiClose") || TapIfShown(engine, state, context, "Helt", shop)) return;
         if (engine.Find("Sphere") is not { } ball || ball.GetComponent<Jump>() is not { } jump) return;
 
         var hold = jump.Stop && SafeBelow(engine.Physics, ball.Transform.Position);

@@ -86,6 +86,31 @@ public sealed class DragTests
         var area = strips.Sum(s => s.LocalScale.X * s.LocalScale.Z) + square;
         Assert.Equal(4 * half.X * half.Y, area, 2);
         Assert.True(game.Object("Rim").ActiveInHierarchy);
+        // What the hole carries (its square of floor, the rim, the well) is cut at the board's edges too.
+        foreach (var part in HoleParts.Select(game.Object))
+        {
+            Assert.All(part.GetComponent<MeshRenderer>()!.Mesh!.Positions, p =>
+            {
+                var at = part.Transform.Position + p;
+                Assert.InRange(at.X, -half.X - 1e-4f, half.X + 1e-4f);
+                Assert.InRange(at.Z, -half.Y - 1e-4f, half.Y + 1e-4f);
+            });
+        }
+    }
+
+    private static readonly string[] HoleParts = ["Collar", "Rim", "Well", "WellBottom"];
+
+    [Fact]
+    public void HoleBackOnTheBoard_CarriesItsWholeSquareRimAndWellAgain()
+    {
+        using var game = HolePlay.Enter();
+        var made = HoleParts.Select(n => game.Object(n).GetComponent<MeshRenderer>()!.Mesh!.Positions.ToArray()).ToList();
+        game.PutHole(HoleLevels.HalfSize.X, 0f);
+        game.Frames(1);
+        Assert.NotEqual(made[0], game.Object("Collar").GetComponent<MeshRenderer>()!.Mesh!.Positions);
+        game.PutHole(0f, 0f);
+        game.Frames(1);
+        for (var i = 0; i < HoleParts.Length; i++) Assert.Equal(made[i], game.Object(HoleParts[i]).GetComponent<MeshRenderer>()!.Mesh!.Positions);
     }
 
     [Theory]

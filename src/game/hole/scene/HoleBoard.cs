@@ -43,7 +43,7 @@ public static class HoleBoard
     /// <summary>Makes the hole at the start of the board and the board around it; returns the hole.</summary>
     public static GameObject Build(Scene scene, GameObject pointerHint)
     {
-        var hole = BuildHole(scene);
+        var (hole, parts) = BuildHole(scene);
         // A press on the hole lands on its pull zone, which stands over the floor: it puts the hint away too.
         hole.Transform.Find(Move.PullZone)!.GameObject.AddComponent<Movement>().pol = pointerHint;
         var board = scene.Create("Board");
@@ -59,10 +59,12 @@ public static class HoleBoard
         around.Right = Strip(scene, board, "BoardRight");
         around.Near = Strip(scene, board, "BoardNear");
         around.Far = Strip(scene, board, "BoardFar");
+        around.HoleParts = parts;
         return hole;
     }
 
-    private static GameObject BuildHole(Scene scene)
+    /// <summary>The hole with what it carries: its square of floor, the rim and the well.</summary>
+    private static (GameObject Hole, MeshRenderer[] Parts) BuildHole(Scene scene)
     {
         var hole = scene.Create("Hole");
         hole.Transform.Position = new Vector3(HoleLevels.HoleStart.X, 0f, HoleLevels.HoleStart.Y);
@@ -88,13 +90,16 @@ public static class HoleBoard
         centre.Transform.LocalPosition = new Vector3(0f, -CentreDepth, 0f);
         hole.AddComponent<Obj>().gg = centre;
 
-        Props.Part(hole, "Collar", MeshFactory.SquareWithHole(CollarHalfSide, OpeningRadius, 48), Vector3.Zero, Vector3.One, Floor);
-        Props.Part(hole, "Rim", MeshFactory.RingSector(OpeningRadius, OpeningRadius + 0.07f, 0.03f, 0f, 360f, 48),
-            new Vector3(0f, 0.005f, 0f), Vector3.One, Rim);
-        Props.Part(hole, "Well", MeshFactory.RingSector(OpeningRadius - 0.01f, OpeningRadius, WellDepth, 0f, 360f, 48),
-            new Vector3(0f, -WellDepth / 2f, 0f), Vector3.One, WellWall);
-        Props.Part(hole, "WellBottom", MeshFactory.Disc(OpeningRadius, 48), new Vector3(0f, -WellDepth, 0f), Vector3.One, WellBottom);
-        return hole;
+        MeshRenderer[] parts =
+        [
+            Props.Part(hole, "Collar", MeshFactory.SquareWithHole(CollarHalfSide, OpeningRadius, 48), Vector3.Zero, Vector3.One, Floor),
+            Props.Part(hole, "Rim", MeshFactory.RingSector(OpeningRadius, OpeningRadius + 0.07f, 0.03f, 0f, 360f, 48),
+                new Vector3(0f, 0.005f, 0f), Vector3.One, Rim),
+            Props.Part(hole, "Well", MeshFactory.RingSector(OpeningRadius - 0.01f, OpeningRadius, WellDepth, 0f, 360f, 48),
+                new Vector3(0f, -WellDepth / 2f, 0f), Vector3.One, WellWall),
+            Props.Part(hole, "WellBottom", MeshFactory.Disc(OpeningRadius, 48), new Vector3(0f, -WellDepth, 0f), Vector3.One, WellBottom),
+        ];
+        return (hole, parts);
     }
 
     private static Transform Strip(Scene scene, GameObject board, string name) =>

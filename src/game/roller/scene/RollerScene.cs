@@ -65,9 +65,10 @@ public static class RollerScene
         consent.Two = toggle;
         var track = Button(toggle, "PersonToggle", "", 150, 0, 300, 140, Palette.InkSoft, consent.Person);
         Paint(Group(track.GameObject, "RollsTes", 0, 0, 300, 140), Palette.Green, 70f).RaycastTarget = false;
-        Icon(track.GameObject, "RolYes", ImageShape.Circle, 20, 15, 110, Palette.White);
+        // A switch is on with its knob to the right: green, right, personalised; grey, left, not.
+        Icon(track.GameObject, "RolYes", ImageShape.Circle, 170, 15, 110, Palette.White);
         Paint(Group(track.GameObject, "RollsNo", 0, 0, 300, 140), Palette.InkSoft, 70f).RaycastTarget = false;
-        Icon(track.GameObject, "RolNo", ImageShape.Circle, 170, 15, 110, Palette.White);
+        Icon(track.GameObject, "RolNo", ImageShape.Circle, 20, 15, 110, Palette.White);
         Label(toggle, "YesPre", "Personalised adverts", 0, 170, 600, 80, 46, Palette.Ink);
         Label(toggle, "NoPerson", "Non-personalised adverts", 0, 250, 600, 80, 46, Palette.Pink).Enabled = false;
 

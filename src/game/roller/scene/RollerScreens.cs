@@ -63,8 +63,10 @@ public static class RollerScreens
         face.GameObject.AddComponent<Button>().Bind(flow.TapContinue);
         face.GameObject.AddComponent<MainButton>();
         var caption = Label(cover, ObjectNames.TapCaption, "TAP TO PLAY", 230, 1400, 620, 170, 60, Palette.White, outline: true);
+        // The video level's caption is long: on two lines it stays readable.
+        caption.Wrap = true;
         caption.BestFit = true;
-        caption.MinFontSize = 28f;
+        caption.MinFontSize = 40f;
         flow.Vide = Icon(cover, "Vide", ImageShape.Play, 165, 1440, 90, Palette.White).GameObject;
         flow.Polici1 = Group(cover, "Polici1", 0, 0, 1080, 1920);
     }
@@ -131,9 +133,10 @@ public static class RollerScreens
 
         (flow.PaintSplash1, flow.PaintSplash2, flow.PaintSplash3, flow.PaintSplash4) = (paints[0], paints[1], paints[2], paints[3]);
         (flow.PaintSplash5, flow.PaintSplash6, flow.PaintSplash7) = (paints[4], paints[5], paints[6]);
-        flow.LelSplash = Word(splash, "LelSplash", "LEVEL", 640, 120);
-        flow.PerfectSplash = Word(splash, "PerfectSplash", "PERFECT!", 820, 130);
-        flow.Complate = Word(splash, "Complate", "COMPLETE", 1010, 120);
+        // One phrase read down the screen as its words come in, saying what won the board.
+        flow.LelSplash = Word(splash, "LelSplash", "EVERY", 640, 120);
+        flow.PerfectSplash = Word(splash, "PerfectSplash", "TILE", 820, 130);
+        flow.Complate = Word(splash, "Complate", "PAINTED!", 1010, 120);
     }
 
     /// <summary>A hidden splash image that plays <paramref name="entrance"/> each time the win sequence shows it.</summary>

@@ -18,11 +18,14 @@ public static class StackScreens
         level.Im.SetActive(false);
 
         level.Wind = Banner(layer, "Wind", "Level cleared!", ImageShape.Cup, Palette.Green);
+        var prize = layer.AddComponent<WonCoinsLine>();
+        (prize.Panel, prize.Line) = (level.Wind, Label(level.Wind, "Wind Prize", "", 0, 280, 900, 80, 48, Palette.White, outline: true));
         level.Faild = Banner(layer, "Faild", "Crashed!", ImageShape.Close, Palette.HeartRed);
         Label(level.Faild, "Faild Hint", "Dark parts break the ball.", 0, 260, 900, 90, 46, Palette.White, outline: true);
 
         level.FinFail = Veil(layer, "FinFail", new Color(20, 24, 56, 235));
-        Label(level.FinFail, "FinFail Text", "Building the stack…", 0, 860, 1080, 200, 70, Palette.White, outline: true);
+        // Below the chest's card and clear of the life notice, which both show over the veil.
+        Label(level.FinFail, "FinFail Text", "Building the stack…", 0, 1470, 1080, 90, 70, Palette.White, outline: true);
         level.FinFail.SetActive(false);
     }
 

@@ -27,8 +27,10 @@ public static class TowerScreens
         splash.SetActive(false);
         controller.splash = splash;
 
-        controller.WinFin = Result(layer, "WinFin", "Tower down!", "Level complete", ImageShape.Cup, Palette.Green);
-        controller.FailFin = Result(layer, "FailFin", "Out of balls", "One try spent · the same tower again", ImageShape.Ball, Palette.HeartRed);
+        (controller.WinFin, var won) = Result(layer, "WinFin", "Tower down!", "Level complete", ImageShape.Cup, Palette.Green);
+        var prize = layer.AddComponent<WonCoinsLine>();
+        (prize.Panel, prize.Line, prize.Lead) = (controller.WinFin, won, "Level complete · ");
+        (controller.FailFin, _) = Result(layer, "FailFin", "Out of balls", "One try spent · the same tower again", ImageShape.Ball, Palette.HeartRed);
         return new Shown(hint, flash);
     }
 
@@ -78,12 +80,12 @@ public static class TowerScreens
         return groups;
     }
 
-    private static GameObject Result(GameObject layer, string name, string title, string line, ImageShape icon, Color accent)
+    /// <summary>A result panel and its line of text.</summary>
+    private static (GameObject Root, Text Line) Result(GameObject layer, string name, string title, string line, ImageShape icon, Color accent)
     {
         var (root, card) = Panel(layer, name, title, 620, accent);
         root.GetComponent<Image>()!.Color = new Color(10, 12, 30, 110);
         Icon(card, name + " Icon", icon, 340, 190, 220, accent);
-        Label(card, name + " Line", line, 40, 440, 820, 120, 46, Palette.Ink);
-        return root;
+        return (root, Label(card, name + " Line", line, 40, 440, 820, 120, 46, Palette.Ink));
     }
 }
