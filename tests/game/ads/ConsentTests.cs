@@ -51,4 +51,17 @@ public sealed class ConsentTests
         Assert.True(Enabled<Text>(game, "NoPerson"));
         Assert.False(Enabled<Text>(game, "YesPre"));
     }
+
+    [Fact]
+    public void SwitchKnob_SitsRightWhenPersonalised_AndLeftWhenNot()
+    {
+        using var game = new GameHost().Start(SceneNames.Roller);
+        game.Frames(2);
+        game.Tap("ConsentButton");
+        var track = game.Engine.Ui.Describe(game.Object("PersonToggle"))!.Rect.Center.X;
+        float Knob(string name) => game.Engine.Ui.Describe(game.Object(name))!.Rect.Center.X;
+        Assert.True(Enabled<Image>(game, "RolYes") && Knob("RolYes") > track, "personalised: the knob on the right");
+        game.Tap("PersonToggle");
+        Assert.True(Enabled<Image>(game, "RolNo") && Knob("RolNo") < track, "not personalised: the knob on the left");
+    }
 }

@@ -30,16 +30,18 @@ public sealed class ShopTests
     }
 
     [Theory]
-    [InlineData(-3, 8)]
-    [InlineData(0, 8)]
-    [InlineData(2, 2)]
-    public void RegenerateHealth_RefillsOnlyWhenRunOut(int stored, int after)
+    [InlineData(-3, 8, "tries left")]
+    [InlineData(0, 8, "tries left")]
+    [InlineData(2, 2, "tries left")]
+    [InlineData(1, 1, "try left")]
+    public void RegenerateHealth_RefillsOnlyWhenRunOut_AndTheCounterSaysItsNumberRight(int stored, int after, string words)
     {
         using var game = new GameHost();
         game.Prefs.SetInt(PlayerKeys.Health, stored);
         game.Start(SceneNames.Tower).Frames(2);
         Assert.Equal(after, game.Int(PlayerKeys.Health));
         Assert.Equal(after.ToString(), game.Component<PocketFour.Platform.Text>("HealthCount").Value);
+        Assert.Equal(words, game.Component<PocketFour.Platform.Text>("HealthCaption").Value);
         Assert.DoesNotContain(game.Engine.AllObjects, o => o.Name == "RegenerateHealth");
     }
 

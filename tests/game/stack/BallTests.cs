@@ -169,6 +169,8 @@ public sealed class StackBallTests
         game.Press();
         game.Until(() => !game.Ball().Stop, 10);
         Assert.InRange(game.Int(PlayerKeys.WonCoins) - won, 3, 13);
+        game.Frames(1);
+        Assert.Equal($"+{game.Int(PlayerKeys.WonCoins) - won} coins won", game.Component<Text>("Wind Prize").Value);
         Assert.False(game.Ball().Driving);
         Assert.False(Box(game).IsTrigger);
         Assert.True(game.IsShown("Wind"));

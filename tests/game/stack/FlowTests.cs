@@ -117,4 +117,17 @@ public sealed class StackFlowTests
         Assert.Equal(new Vector3(0f, -20f, 0f), game.Engine.Physics.Gravity);
         Assert.Equal(1f, game.Engine.Time.TimeScale);
     }
+
+    [Fact]
+    public void RebuildCaption_StaysClearOfTheLifeNotice_AndOfTheChestTheRebuildOpens()
+    {
+        using var game = StackPlay.Enter();
+        game.FailOnTheFirstPlatform(colourCycle: 1);
+        game.Until(() => game.IsShown("Obb") && game.IsShown("FinFail"), 5);
+        Assert.True(game.IsShown("Obji"));
+        RectF Rect(string name) => game.Engine.Ui.Describe(game.Object(name))!.Rect;
+        var caption = Rect("FinFail Text");
+        static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+        Assert.All(["Obb", "Obji Card"], name => Assert.False(Overlap(caption, Rect(name)), $"the caption overlaps {name}"));
+    }
 }

@@ -103,6 +103,7 @@ public sealed class TowerFlowTests
         Assert.Equal(1, main.Vse);
         Assert.Equal(1, Instant.Stop);
         Assert.InRange(game.Int(PlayerKeys.WonCoins) - coins, 3, 13);
+        Assert.Equal($"Level complete · +{game.Int(PlayerKeys.WonCoins) - coins} coins won", game.Component<Text>("WinFin Line").Value);
         var paid = game.Int(PlayerKeys.WonCoins);
         game.Component<main>(ObjectNames.DirectionalLight).levelFinished();
         Assert.Equal(paid, game.Int(PlayerKeys.WonCoins));
