@@ -130,6 +130,7 @@ public sealed class StackLineTests
     }
 
     [Fact]
+    [Trait("Kind", "Long")]
     public void LongBotRun_KeepsTheBallOnItsLine_WinningLevelAfterLevelWithoutAFail()
     {
         using var game = StackPlay.Enter(lives: 100, autoplay: true);

@@ -95,10 +95,11 @@ public sealed class StackWaysOutTests
         Assert.Equal(game.PlayIsOpen(), TakesInput(game));
     }
 
-    /// <summary>Puts the ball just over the finish and drives it in.</summary>
+    /// <summary>Puts the ball just over the finish, on its line over the lowest platforms made breakable, and drives it in.</summary>
     private static void DriveIntoTheFinish(GameHost game)
     {
         var finish = game.Object(Jump.FinishName).Transform.Position;
+        foreach (var platform in game.Platforms()) platform.Retag("On");
         game.Ball().Transform.Position = finish + new Vector3(0f, 1.2f, 0f);
         game.Press();
         game.Until(() => !game.Ball().Stop, 5);
