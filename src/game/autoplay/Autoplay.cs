@@ -4,10 +4,10 @@ using PocketFour.Platform;
 namespace PocketFour.Game;
 
 /// <summary>
-/// The input source of <c>--autoplay</c>: hands each frame to the bot of the game that is showing. Every scene
-/// that loads gets a fresh bot, so no bot carries state from one visit into the next. An advert on screen takes
-/// all input, so while one shows the bots wait and the advert is closed as a person would: with a tap on its close
-/// button once a video has run out.
+/// The input source of <c>--autoplay</c>: hands each frame to the bot of the game that is showing, and in the hub to
+/// the <see cref="Tour"/> of the games. Every scene that loads gets a fresh bot, so no bot carries state from one
+/// visit into the next. An advert on screen takes all input, so while one shows the bots wait and the advert is
+/// closed as a person would: with a tap on its close button once a video has run out.
 /// </summary>
 public sealed class Autoplay : IInputSource
 {
@@ -16,8 +16,14 @@ public sealed class Autoplay : IInputSource
     private IBot? _bot;
     private bool _closing;
 
+    public Tour Tour { get; } = new();
+
     /// <summary>Gives the bots the engine whose scenes they play; call once the engine is built.</summary>
-    public void Attach(Engine engine) => _engine = engine;
+    public void Attach(Engine engine)
+    {
+        _engine = engine;
+        Tour.Attach(engine);
+    }
 
     public void Poll(InputState state, InputContext context)
     {
@@ -27,9 +33,11 @@ public sealed class Autoplay : IInputSource
         {
             _scene = scene;
             _bot = Bots.For(scene.Name);
+            Tour.SceneChanged(scene);
         }
 
         if (CloseAdvert(state, context)) return;
+        if (Tour.Poll(state, context)) return;
         _bot?.Poll(_engine!, state, context);
     }
 

@@ -1,6 +1,6 @@
 namespace PocketFour.Game;
 
-/// <summary>Which bot plays which scene; scenes without one (the hub) are left alone.</summary>
+/// <summary>Which bot plays which scene; the hub has none of its own (the <see cref="Tour"/> plays it).</summary>
 public static class Bots
 {
     public static IBot? For(string scene) => scene switch

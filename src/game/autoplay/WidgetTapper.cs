@@ -24,4 +24,9 @@ public sealed class WidgetTapper
         _releaseNext = true;
         return true;
     }
+
+    /// <summary>Presses on the named button when a press there would reach it (no panel or veil over it); false otherwise.</summary>
+    public bool TapReachable(Engine engine, string name, InputState state, InputContext context) =>
+        engine.Find(name) is { } widget && widget.GetComponent<Button>() is { } button && engine.Ui.IsReachable(button) &&
+        Tap(engine, widget, state, context);
 }
