@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using PocketFour.Platform;
 
 namespace PocketFour.Game.Tests;
@@ -212,19 +211,7 @@ internal sealed class GameHost : IDisposable
     }
 
     /// <summary>Every public static field of the game's behaviours back at the value it has when the process starts.</summary>
-    public static void ResetStatics()
-    {
-        foreach (var (field, value) in StartValues) field.SetValue(null, value);
-    }
-
-    // Taken before any test runs the game: plain values as their initialisers set them (MoveCameras.Can starts
-    // true), references null.
-    private static readonly (FieldInfo Field, object? Value)[] StartValues = typeof(GameScenes).Assembly.GetTypes()
-        .Where(type => typeof(Component).IsAssignableFrom(type))
-        .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Static))
-        .Where(field => !field.IsInitOnly && !field.IsLiteral)
-        .Select(field => (field, field.FieldType.IsValueType ? field.GetValue(null) : null))
-        .ToArray();
+    public static void ResetStatics() => GameStatics.Reset();
 
     private sealed class Taps : IInputSource
     {
