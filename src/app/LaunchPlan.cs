@@ -41,6 +41,12 @@ internal sealed record LaunchPlan(AppOptions Options, string DataDir, Settings S
             throw new UsageException(e.Message);
         }
 
+        foreach (var capture in options.Captures)
+        {
+            if (WritablePath.Problem(capture.Path) is { } problem)
+                throw new UsageException($"{capture.Option} {capture.Path}: cannot be written ({problem})");
+        }
+
         if (!options.Headless && WindowCheck.Problem() is { } noWindow) throw new UsageException(noWindow);
 
         return new LaunchPlan(options, dataDir, settings, script, scene, options.Seed ?? Environment.TickCount);

@@ -5,6 +5,7 @@ using PocketFour.Platform;
 StartupTrace.Mark("main");
 AppOptions options;
 LaunchPlan plan;
+DataFolderLock hold;
 try
 {
     options = AppOptions.Parse(args);
@@ -21,8 +22,9 @@ try
     }
 
     plan = LaunchPlan.Prepare(options);
-    // Last of the checks: from here on the data folder exists.
+    // Last of the checks: from here on the data folder exists, can be written, and is this run's alone.
     DataFolder.Make(plan.DataDir);
+    hold = DataFolderLock.Take(plan.DataDir);
 }
 catch (UsageException e)
 {
@@ -30,4 +32,7 @@ catch (UsageException e)
     return 2;
 }
 
-return new GameRunner(plan).Run();
+using (hold)
+{
+    return new GameRunner(plan).Run();
+}

@@ -38,7 +38,7 @@ internal static class Kills
             int trial;
             while ((trial = Interlocked.Increment(ref next)) < kills)
             {
-                var duringPlay = KillOnce(program, data, settings, unchecked(seed + trial), random.Next(150, 4000), faults, trial);
+                var duringPlay = KillOnce(program, data, settings, unchecked(seed + trial), random.Next(50, 4000), faults, trial);
                 Interlocked.Increment(ref landed[duringPlay ? 1 : 0]);
                 CheckSave(data, seen, faults, trial);
             }

@@ -5,7 +5,8 @@ namespace PocketFour.Platform;
 /// <summary>
 /// Replaces a file's content so that a crash or power cut leaves either the old or the new content,
 /// never a half-written file: the text goes to a temporary file beside the target, is flushed to the
-/// disk, and is then renamed over the target.
+/// disk, and is then renamed over the target. A target that is a symbolic link is written through: the file it
+/// leads to gets the new content and the link stays a link.
 /// </summary>
 internal static class AtomicFile
 {
@@ -15,6 +16,7 @@ internal static class AtomicFile
 
     public static void Write(string path, string text)
     {
+        path = ThroughLinks(path);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
@@ -33,6 +35,20 @@ internal static class AtomicFile
         {
             TryDelete(temp);
             throw;
+        }
+    }
+
+    /// <summary>The file a chain of symbolic links at <paramref name="path"/> ends in; the path itself when it is no link.</summary>
+    private static string ThroughLinks(string path)
+    {
+        try
+        {
+            return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (IOException)
+        {
+            // A loop of links: writing to the path itself then fails with the system's own reason.
+            return path;
         }
     }
 
