@@ -1,0 +1,20 @@
+namespace PocketFour.E2E.Tests;
+
+/// <summary>
+/// A test that drives the real window with real X events: it needs Xvfb and xdotool, and is reported skipped where
+/// either is missing, unless POCKETFOUR_REQUIRE_WINDOW=1 (CI) asks for it, when it runs and fails for want of them.
+/// </summary>
+public sealed class RealWindowFactAttribute : FactAttribute
+{
+    public RealWindowFactAttribute()
+    {
+        if (Environment.GetEnvironmentVariable("POCKETFOUR_REQUIRE_WINDOW") == "1") return;
+        var missing = new[] { "Xvfb", "xdotool" }.Where(tool => Tool(tool) is null).ToArray();
+        if (missing.Length > 0) Skip = $"needs {string.Join(" and ", missing)} on PATH";
+    }
+
+    /// <summary>The full path of a program on PATH, or null.</summary>
+    public static string? Tool(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+        .Select(folder => Path.Combine(folder, name)).FirstOrDefault(File.Exists);
+}
