@@ -20,8 +20,8 @@ public sealed class RealInputTests
         var (hub, game, back) = (dir.File("hub.json"), dir.File("game.json"), dir.File("back.json"));
         // The Roller is loaded a second after the tile's click (about 2.5 s); the hub is back after the back button.
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = server.Display, ["XAUTHORITY"] = null };
-        using var run = GameProcess.Start(null, ["--seconds", "30", "--data-dir", dir.File("data"),
-            "--snapshot", hub, "--at", "2", "--snapshot", game, "--at", "5", "--snapshot", back, "--at", "14"], environment);
+        using var run = GameProcess.Start(null, ["--seconds", "40", "--data-dir", dir.File("data"),
+            "--snapshot", hub, "--at", "2", "--snapshot", game, "--at", "5", "--snapshot", back, "--at", "20"], environment);
         var output = run.StandardOutput.ReadToEndAsync();
         var errors = run.StandardError.ReadToEndAsync();
         try
@@ -45,8 +45,11 @@ public sealed class RealInputTests
             }
 
             server.Run("mouseup", "1");
-            Thread.Sleep(1500);
-            server.Run("key", "Right");
+            // The key once the roll is over (a key pressed while the ball rolls is not taken), held as a person holds it.
+            Thread.Sleep(2500);
+            server.Run("keydown", "Right");
+            Thread.Sleep(100);
+            server.Run("keyup", "Right");
             Thread.Sleep(1500);
             Click(server, window, SnapshotFile.ButtonCentre(game, "Perehod.Nazad"));
 

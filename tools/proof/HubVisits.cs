@@ -35,6 +35,10 @@ internal sealed class HubVisits(Engine engine)
         return (Median(second), Median(last));
     }
 
+    /// <summary>The median heap of each round of <paramref name="round"/> visits, in KiB, for the report.</summary>
+    public string Rounds(int round) =>
+        string.Join(' ', _samples.Chunk(round).Select(chunk => (Median(chunk.Select(s => s.Heap)) / 1024).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
     /// <summary>The fewest and most live objects at a hub visit after the first.</summary>
     public (int Min, int Max)? Objects() =>
         _samples.Count < 2 ? null : (_samples.Skip(1).Min(s => s.Objects), _samples.Skip(1).Max(s => s.Objects));

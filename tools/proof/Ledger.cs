@@ -57,18 +57,18 @@ internal sealed class Ledger
             if (!_values.ContainsKey(key) && prefs.HasKey(key)) Check(key, 0, prefs.GetInt(key), firstWrite: true);
             if (prefs.GetInt(key) != this[key])
             {
-                _faults.Add($"\"{key}\" reads {prefs.GetInt(key)} but the ledger saw it change to {this[key]} last");
+                Fault($"\"{key}\" reads {prefs.GetInt(key)} but the ledger saw it change to {this[key]} last");
                 _values[key] = prefs.GetInt(key);
             }
         }
 
         if (_livesBought != _coinsSpent)
-            _faults.Add($"{_livesBought} purchases of 5 lives against {_coinsSpent} payments of 80 coins in one frame");
+            Fault($"{_livesBought} purchases of 5 lives against {_coinsSpent} payments of 80 coins in one frame");
         _livesBought = _coinsSpent = 0;
 
         // One life a minute of game time, counted from the timer's start.
         if (_timerLives > _engine.Time.Time / 60f + 1f)
-            _faults.Add($"{_timerLives} lives from the timer in {_engine.Time.Time:0.#} s of game time");
+            Fault($"{_timerLives} lives from the timer in {_engine.Time.Time:0.#} s of game time");
     }
 
     /// <summary>At a hub visit: the saved file holds what the ledger holds.</summary>
@@ -80,7 +80,7 @@ internal sealed class Ledger
         foreach (var key in Keys)
         {
             var saved = ints.TryGetProperty(key, out var value) ? value.GetInt32() : 0;
-            if (saved != this[key]) _faults.Add($"prefs.json holds \"{key}\" = {saved}, the ledger {this[key]}");
+            if (saved != this[key]) Fault($"prefs.json holds \"{key}\" = {saved}, the ledger {this[key]}");
         }
     }
 
@@ -88,11 +88,13 @@ internal sealed class Ledger
     {
         Changes++;
         if (!firstWrite && before != this[key])
-            _faults.Add($"\"{key}\" went from {before}, but the ledger last saw {this[key]}");
+            Fault($"\"{key}\" went from {before}, but the ledger last saw {this[key]}");
         _values[key] = after;
         if (Why(key, before, after, firstWrite) is null)
-            _faults.Add($"\"{key}\" changed from {before} to {after} in {Scene}, which no rule of the economy gives");
+            Fault($"\"{key}\" changed from {before} to {after} in {Scene}, which no rule of the economy gives");
     }
+
+    private void Fault(string fault) => _faults.Add(fault, byLedger: true);
 
     private string Scene => _engine.Scenes.Active?.Name ?? "no scene";
 

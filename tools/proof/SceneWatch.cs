@@ -12,6 +12,8 @@ namespace PocketFour.Proof;
 internal sealed class SceneWatch(Engine engine, Faults faults, bool checkBodies)
 {
     private readonly List<GameObject> _lastFrame = new();
+    // A body out of bounds is told once a scene: it stays out for many frames.
+    private readonly HashSet<GameObject> _toldOf = new();
     private Scene? _scene;
     private Vector3 _min;
     private Vector3 _max;
@@ -29,6 +31,7 @@ internal sealed class SceneWatch(Engine engine, Faults faults, bool checkBodies)
                     faults.Add($"'{obj.Name}' of the scene before is still there after the load");
             }
 
+            _toldOf.Clear();
             if (checkBodies) MeasureBounds();
         }
 
@@ -61,12 +64,14 @@ internal sealed class SceneWatch(Engine engine, Faults faults, bool checkBodies)
     {
         foreach (var obj in engine.AllObjects)
         {
-            if (obj.IsDestroyed || obj.GetComponent<Rigidbody>() is not { } body) continue;
+            if (obj.IsDestroyed || obj.GetComponent<Rigidbody>() is not { } body || _toldOf.Contains(obj)) continue;
             var at = obj.Transform.Position;
             if (!Finite(at) || !Finite(body.Velocity) || !Finite(body.AngularVelocity))
                 faults.Add($"body '{obj.Name}' is not finite: at {at}, moving {body.Velocity}");
             else if (!body.IsKinematic && Vector3.Clamp(at, _min, _max) != at)
                 faults.Add($"body '{obj.Name}' at {at} is outside the scene's bounds {_min} to {_max}");
+            else continue;
+            _toldOf.Add(obj);
         }
     }
 

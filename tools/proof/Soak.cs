@@ -40,7 +40,8 @@ internal static class Soak
     {
         var passed = Report.Verdict("faults", run.Faults.Count == 0, $"{run.Faults.Count} (exceptions, leftovers, ledger, bodies)");
         Report.Faults(run.Faults);
-        passed &= Report.Verdict("ledger", run.Faults.Count == 0, $"{run.LedgerChanges} changes of the four keys, each one a rule gives");
+        passed &= Report.Verdict("ledger", run.Faults.LedgerCount == 0,
+            $"{run.LedgerChanges} changes of the four keys checked, {run.Faults.LedgerCount} that no rule gives or that the saved file does not hold");
         var visits = run.Visits!;
         if (visits.Heap(Tour.Tiles.Length) is var (first, last))
         {
@@ -53,6 +54,7 @@ internal static class Soak
             passed &= Report.Verdict("heap flat", false, $"only {visits.Count} hub visits, too few to compare two rounds");
         }
 
+        if (visits.Count > 0) Console.WriteLine($"heap at the hub, median of each round of visits (KiB): {visits.Rounds(Tour.Tiles.Length)}");
         if (visits.Objects() is var (min, max))
             passed &= Report.Verdict("objects flat", min == max, $"{min} to {max} live objects at the hub after the first visit");
         if (tourVisits < Tour.Tiles.Length) passed &= Report.Verdict("tour", false, $"{tourVisits} game visits: not every game was visited");
