@@ -40,6 +40,7 @@ internal sealed class GameRun
         });
         GameScenes.Register(engine);
         attach?.Invoke(engine);
+        DirectStart.Prepare(engine, Scene);
         Faults.Locate(() => $"{engine.Time.UnscaledTime:0.00} s in {engine.Scenes.Active?.Name}");
         var ledger = new Ledger(engine, Faults);
         var watch = new SceneWatch(engine, Faults, CheckBodies);
