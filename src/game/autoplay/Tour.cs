@@ -34,9 +34,6 @@ public sealed class Tour
     /// <summary>Games entered so far.</summary>
     public int Visits => _visits;
 
-    /// <summary>Raised each time the hub shows again after a game: the moment tools check what a visit left behind.</summary>
-    public event Action<Engine>? BackInHub;
-
     public void Attach(Engine engine)
     {
         _engine = engine;
@@ -51,12 +48,10 @@ public sealed class Tour
     {
         if (scene.Name == SceneNames.Hub)
         {
-            var wasInGame = _inGame;
             _started = true;
             _inGame = false;
             // Once a round, the hub's gift and its double before the first game.
             _hub = new HubBot(Tiles[_visits % Tiles.Length], takeGift: _visits % Tiles.Length == 0);
-            if (wasInGame) BackInHub?.Invoke(scene.Engine);
             return;
         }
 
