@@ -15,6 +15,9 @@ public sealed class RealInputTests
     [RealWindowFact]
     public void RealClicksAndKeys_EnterTheRoller_PlayIt_AndComeBackToTheHub()
     {
+        // Only POCKETFOUR_REQUIRE_WINDOW=1 (CI) runs this without them.
+        foreach (var tool in new[] { "Xvfb", "xdotool" })
+            Assert.True(RealWindowFactAttribute.Tool(tool) is not null, $"POCKETFOUR_REQUIRE_WINDOW=1 asks for the run with real X events, but {tool} is not on PATH");
         using var dir = new TempFolder();
         using var server = XServer.Start();
         var (hub, game, back) = (dir.File("hub.json"), dir.File("game.json"), dir.File("back.json"));
@@ -104,7 +107,7 @@ public sealed class RealInputTests
 
         public static XServer Start()
         {
-            var info = new ProcessStartInfo(RealWindowFactAttribute.Tool("Xvfb") ?? "Xvfb")
+            var info = new ProcessStartInfo(RealWindowFactAttribute.Tool("Xvfb")!)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -122,7 +125,7 @@ public sealed class RealInputTests
         /// <summary>Runs xdotool with these arguments on this display; its output.</summary>
         public string Run(params string[] args)
         {
-            var info = new ProcessStartInfo(RealWindowFactAttribute.Tool("xdotool") ?? "xdotool")
+            var info = new ProcessStartInfo(RealWindowFactAttribute.Tool("xdotool")!)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
