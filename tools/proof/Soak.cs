@@ -43,10 +43,11 @@ internal static class Soak
         passed &= Report.Verdict("ledger", run.Faults.LedgerCount == 0,
             $"{run.LedgerChanges} changes of the four keys checked, {run.Faults.LedgerCount} that no rule gives or that the saved file does not hold");
         var visits = run.Visits!;
-        if (visits.Heap(Tour.Tiles.Length) is var (first, last))
+        if (visits.Heap(Tour.Tiles.Length) is var (first, last, recentFull))
         {
+            var from = recentFull ? "the first round with the recent events and log lines full" : "the second round";
             passed &= Report.Verdict("heap flat", last - first < HubVisits.FlatBytes,
-                $"median at the hub {first / 1024.0:0} KiB in the second round, {last / 1024.0:0} KiB in the last " +
+                $"median at the hub {first / 1024.0:0} KiB in {from}, {last / 1024.0:0} KiB in the last " +
                 $"({(last - first) / 1024.0:+0;-0} KiB; target under {HubVisits.FlatBytes / 1024} KiB)");
         }
         else if (tourVisits is not null)
