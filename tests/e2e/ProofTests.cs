@@ -11,12 +11,15 @@ public sealed class ProofTests
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
 
     [Fact]
+    [Trait("Kind", "Long")]
     public void Soak_OfTheTour_FindsNoFault() => AssertPasses("soak", "--minutes", "12", "--seed", "3");
 
     [Fact]
+    [Trait("Kind", "Long")]
     public void RandomInput_InEveryScene_FindsNoFault() => AssertPasses("random", "--minutes", "2", "--seed", "200");
 
     [Fact]
+    [Trait("Kind", "Long")]
     public void Kills_DuringPlay_LoseNothing()
     {
         if (!OperatingSystem.IsLinux()) return;

@@ -17,7 +17,7 @@ public sealed class RealInputTests
     {
         // Only POCKETFOUR_REQUIRE_WINDOW=1 (CI) runs this without them.
         foreach (var tool in new[] { "Xvfb", "xdotool" })
-            Assert.True(RealWindowFactAttribute.Tool(tool) is not null, $"POCKETFOUR_REQUIRE_WINDOW=1 asks for the run with real X events, but {tool} is not on PATH");
+            Assert.True(ProgramsOnPath.Find(tool) is not null, $"POCKETFOUR_REQUIRE_WINDOW=1 asks for the run with real X events, but {tool} is not on PATH");
         using var dir = new TempFolder();
         using var server = XServer.Start();
         var (hub, game, back) = (dir.File("hub.json"), dir.File("game.json"), dir.File("back.json"));
@@ -107,7 +107,7 @@ public sealed class RealInputTests
 
         public static XServer Start()
         {
-            var info = new ProcessStartInfo(RealWindowFactAttribute.Tool("Xvfb")!)
+            var info = new ProcessStartInfo(ProgramsOnPath.Find("Xvfb")!)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -125,7 +125,7 @@ public sealed class RealInputTests
         /// <summary>Runs xdotool with these arguments on this display; its output.</summary>
         public string Run(params string[] args)
         {
-            var info = new ProcessStartInfo(RealWindowFactAttribute.Tool("xdotool")!)
+            var info = new ProcessStartInfo(ProgramsOnPath.Find("xdotool")!)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

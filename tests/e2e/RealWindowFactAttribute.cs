@@ -9,12 +9,7 @@ public sealed class RealWindowFactAttribute : FactAttribute
     public RealWindowFactAttribute()
     {
         if (Environment.GetEnvironmentVariable("POCKETFOUR_REQUIRE_WINDOW") == "1") return;
-        var missing = new[] { "Xvfb", "xdotool" }.Where(tool => Tool(tool) is null).ToArray();
+        var missing = new[] { "Xvfb", "xdotool" }.Where(tool => ProgramsOnPath.Find(tool) is null).ToArray();
         if (missing.Length > 0) Skip = $"needs {string.Join(" and ", missing)} on PATH";
     }
-
-    /// <summary>The full path of a program on PATH, or null.</summary>
-    public static string? Tool(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-        .Select(folder => Path.Combine(folder, name)).FirstOrDefault(File.Exists);
 }

@@ -169,8 +169,7 @@ public sealed class WindowRunTests
     private static string[]? DisplayWrapper()
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return [];
-        var xvfbRun = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Select(folder => Path.Combine(folder, "xvfb-run")).FirstOrDefault(File.Exists);
+        var xvfbRun = ProgramsOnPath.Find("xvfb-run");
         return xvfbRun is null ? null : [xvfbRun, "-a", "-s", "-screen 0 1024x1024x24"];
     }
 }
