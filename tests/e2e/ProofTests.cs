@@ -12,7 +12,7 @@ public sealed class ProofTests
 
     [Fact]
     [Trait("Kind", "Long")]
-    public void Soak_OfTheTour_FindsNoFault() => AssertPasses("soak", "--minutes", "12", "--seed", "3");
+    public void Soak_OfTheTour_FindsNoFault() => AssertPasses("soak", "--minutes", "16", "--seed", "3");
 
     [Fact]
     [Trait("Kind", "Long")]
