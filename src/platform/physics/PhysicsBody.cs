@@ -73,16 +73,27 @@ internal sealed class PhysicsBody
     /// <summary>Dynamic and awake: the pairs Jitter itself tests.</summary>
     public bool IsSimulated => Body.IsActive && Body.MotionType == MotionType.Dynamic;
 
+    /// <summary>Setting a new velocity wakes a sleeping body, which the library would otherwise leave where it is.</summary>
     public Vector3 Velocity
     {
         get => Body.Velocity.ToNumerics();
-        set => Body.Velocity = value.ToJitter();
+        set
+        {
+            if (value == Velocity) return;
+            Body.Velocity = value.ToJitter();
+            Body.SetActivationState(true);
+        }
     }
 
     public Vector3 AngularVelocity
     {
         get => Body.AngularVelocity.ToNumerics();
-        set => Body.AngularVelocity = value.ToJitter();
+        set
+        {
+            if (value == AngularVelocity) return;
+            Body.AngularVelocity = value.ToJitter();
+            Body.SetActivationState(true);
+        }
     }
 
     /// <summary>
@@ -183,12 +194,18 @@ internal sealed class PhysicsBody
         Body.SetActivationState(true);
     }
 
-    /// <summary>Drag per second as the solver's loss per substep.</summary>
+    /// <summary>
+    /// Drag per second as the library's loss per fixed step: it damps once a step, not once a substep, so the loss
+    /// is what the substeps would lose one after another.
+    /// </summary>
     public void UpdateDamping()
     {
         if (Owner is null) return;
-        Body.Damping = (MathF.Min(1f, Owner.Drag * PhysicsWorld.Substep), MathF.Min(1f, Owner.AngularDrag * PhysicsWorld.Substep));
+        Body.Damping = (StepLoss(Owner.Drag), StepLoss(Owner.AngularDrag));
     }
+
+    private static float StepLoss(float dragPerSecond) =>
+        1f - MathF.Pow(1f - MathF.Min(1f, dragPerSecond * PhysicsWorld.Substep), PhysicsWorld.FixedSubsteps);
 
     public void UpdateMass()
     {

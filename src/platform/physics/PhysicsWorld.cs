@@ -14,7 +14,7 @@ namespace PocketFour.Platform;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    /// <summary>Jitter asks for steps of at most 1/60 s; longer steps run as several.</summary>
+    /// <summary>Jitter asks for solver steps of at most 1/60 s; a longer step is substepped by the library.</summary>
     private const float MaxSubstep = 1f / 60f;
 
     /// <summary>
@@ -23,8 +23,9 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private const int ThreadedFromAwake = 32;
 
-    /// <summary>The length of the solver steps a fixed step is cut into.</summary>
-    internal static readonly float Substep = GameTime.FixedStep / Substeps(GameTime.FixedStep);
+    /// <summary>The solver substeps of a fixed step, and their length.</summary>
+    internal static readonly int FixedSubsteps = Substeps(GameTime.FixedStep);
+    internal static readonly float Substep = GameTime.FixedStep / FixedSubsteps;
 
     /// <summary>As in the usual editors, a ray that starts inside a collider does not hit that collider.</summary>
     private static readonly DynamicTree.RayCastFilterPost StartsOutside = static hit => hit.Lambda > 0f;
@@ -110,12 +111,13 @@ public sealed partial class PhysicsWorld
         SyncBeforeStep(dt);
         Flush();
         var threaded = _threaded && _awakeBodies.Count >= ThreadedFromAwake;
-        // The library's step costs a tenth of a millisecond even with nothing in its world.
-        var substeps = _bodies.Count == 0 ? 0 : Substeps(dt);
-        for (var i = 0; i < substeps; i++)
+        // The library's step costs a tenth of a millisecond even with nothing in its world. One step detects
+        // collisions once and substeps only the solver, as the library is meant to be driven.
+        if (_bodies.Count > 0)
         {
             var first = _events.Count;
-            _world.Step(dt / substeps, threaded);
+            _world.SubstepCount = Substeps(dt);
+            _world.Step(dt, threaded);
             SortEventsFrom(first);
         }
 

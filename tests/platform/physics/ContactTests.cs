@@ -13,7 +13,7 @@ public sealed class ContactTests
             Build.Body(scene, "Crate", new Vector3(2f, 1.5f, 0f));
         });
 
-        engine.Seconds(1.5);
+        engine.Seconds(2.5); // long enough for the crate to fall asleep: a new velocity must wake it
         var crate = engine.Find("Crate")!;
         var ground = engine.Find("Ground")!;
         Assert.Equal(["CollisionEnter:Ground"], crate.Log().Lines);
@@ -44,7 +44,7 @@ public sealed class ContactTests
             Build.Body(scene, "Crate", new Vector3(2f, 1.5f, 0f), log: false);
         });
         var crate = engine.Find("Crate")!;
-        engine.Seconds(1.5);
+        engine.Seconds(2.5);
 
         // Neither side listened while they met; the pair is still known, so a listener added now hears it end.
         var late = crate.AddComponent<ContactLog>();
