@@ -18,11 +18,12 @@ internal sealed class GameHost : IDisposable
     private readonly Taps _taps = new();
 
     /// <param name="autoplay">The game's bots play instead of the scripted taps.</param>
+    /// <param name="bots">With <paramref name="autoplay"/>, the bot for each scene in place of the game's own.</param>
     /// <param name="startBrowser">When given, opened pages go to the browser through it instead of being only recorded.</param>
     public GameHost(string? settingsJson = null, int seed = 1, string? dataDir = null, bool keepStatics = false,
-        Func<DateTime>? now = null, bool autoplay = false, Action<System.Diagnostics.ProcessStartInfo>? startBrowser = null)
+        Func<DateTime>? now = null, bool autoplay = false, Action<System.Diagnostics.ProcessStartInfo>? startBrowser = null, Func<string, IBot?>? bots = null)
     {
-        var bots = autoplay ? new Autoplay() : null;
+        var players = autoplay ? new Autoplay(bots) : null;
         if (!keepStatics) ResetStatics();
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "pocketfour-game-" + Guid.NewGuid().ToString("N"));
         _ownsDir = dataDir is null;
@@ -31,14 +32,14 @@ internal sealed class GameHost : IDisposable
             DataDir = DataDir,
             Seed = seed,
             RethrowErrors = true,
-            InputSource = (IInputSource?)bots ?? _taps,
+            InputSource = (IInputSource?)players ?? _taps,
             Settings = OnThisMachine(Settings.Parse(settingsJson ?? DefaultSettings(), GameSettings.Names)),
             Now = now,
             LaunchBrowser = startBrowser is not null,
             StartBrowser = startBrowser,
         });
         GameScenes.Register(Engine);
-        bots?.Attach(Engine);
+        players?.Attach(Engine);
     }
 
     private readonly bool _ownsDir;

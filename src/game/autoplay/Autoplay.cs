@@ -7,10 +7,12 @@ namespace PocketFour.Game;
 /// The input source of <c>--autoplay</c>: hands each frame to the bot of the game that is showing, and in the hub to
 /// the <see cref="Tour"/> of the games. Every scene that loads gets a fresh bot, so no bot carries state from one
 /// visit into the next. An advert on screen takes all input, so while one shows the bots wait and the advert is
-/// closed as a person would: with a tap on its close button once a video has run out.
+/// closed as a person would: with a tap on its close button once a video has run out. Tests and surveys may name
+/// other bots than <see cref="Bots"/>'s.
 /// </summary>
-public sealed class Autoplay : IInputSource
+public sealed class Autoplay(Func<string, IBot?>? botFor = null) : IInputSource
 {
+    private readonly Func<string, IBot?> _botFor = botFor ?? Bots.For;
     private Engine? _engine;
     private Scene? _scene;
     private IBot? _bot;
@@ -32,7 +34,7 @@ public sealed class Autoplay : IInputSource
         if (!ReferenceEquals(scene, _scene))
         {
             _scene = scene;
-            _bot = Bots.For(scene.Name);
+            _bot = _botFor(scene.Name);
             Tour.SceneChanged(scene);
         }
 

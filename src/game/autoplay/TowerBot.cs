@@ -7,9 +7,10 @@ namespace PocketFour.Game;
 /// Plays the Tower as a careful player would: when the shooter is ready it looks at the next ball's colour and
 /// taps a cylinder of that colour in the band in front of the launcher, at a height the shot will reach;
 /// when there is none it drags the tower round to bring the best one in front. It closes the chest panel
-/// unopened, since a watched video holds the shooter as long as it runs.
+/// unopened, since a watched video holds the shooter as long as it runs. Made not to match colours, it taps what
+/// it can reach whatever its colour (<see cref="AnyColourTowerBot"/>): how far that gets shows how much aim matters.
 /// </summary>
-public sealed class TowerBot : IBot
+public sealed class TowerBot(bool matchColour = true) : IBot
 {
     /// <summary>How long it watches after a shot before choosing the next: chains pop, loose cylinders fall, the rig steps.</summary>
     private const float SettleSeconds = 1.8f;
@@ -66,7 +67,7 @@ public sealed class TowerBot : IBot
         var preview = engine.Find(ObjectNames.TowerPreview)?.GetComponent<MeshRenderer>();
         if (rig is null || camera is null || preview is null) return;
         var best = default(Vector3);
-        if (TowerAim.Choose(engine, rig.Transform, preview.Color, _refused, 180f, out var target, out var turn)) best = target!.Transform.Position;
+        if (TowerAim.Choose(engine, rig.Transform, matchColour ? preview.Color : null, _refused, 180f, out var target, out var turn)) best = target!.Transform.Position;
         else
         {
             // Nothing in reach: turn a little and look again; after a full turn, shoot at what is nearest anyway.

@@ -6,7 +6,8 @@ namespace PocketFour.Game;
 /// <summary>
 /// Which cylinder a shot should go for: the one choice a player's fire key and the Tower bot both make. A cylinder
 /// of the next ball's colour, shown, in the band, close to a height the shot strikes, nearest the launcher's line,
-/// the biggest patch of its colour first; without one of the colour, any cylinder will do.
+/// the biggest patch of its colour first; without one of the colour, any cylinder will do. Asked with no colour, it
+/// chooses as one blind to colour would (the survey's measure of how much aim matters).
 /// </summary>
 public static class TowerAim
 {
@@ -20,7 +21,7 @@ public static class TowerAim
     /// <summary>How far from a strike height a cylinder's centre may be and still be hit.</summary>
     public const float Reach = 0.85f;
 
-    /// <summary>Degrees of turning one more touching cylinder of the colour is worth.</summary>
+    /// <summary>Degrees of turning one more cylinder of the colour joined to the target is worth.</summary>
     private const float PatchWeight = 25f;
 
     /// <summary>Degrees of turning one more cylinder standing over the target (it falls once the target goes) is worth.</summary>
@@ -38,9 +39,9 @@ public static class TowerAim
     /// The cylinder to aim at within <paramref name="maxTurn"/> degrees of the launcher's line, and the turn that
     /// brings it in front; cylinders near a place in <paramref name="refused"/> are passed over. Another colour is
     /// taken only when no cylinder of the colour is in reach at any turn: while one is further round, there is none
-    /// (turn to it first).
+    /// (turn to it first). Without a <paramref name="colour"/> every colour counts alike.
     /// </summary>
-    public static bool Choose(Engine engine, Transform rig, Color colour, IReadOnlyList<Vector3> refused, float maxTurn,
+    public static bool Choose(Engine engine, Transform rig, Color? colour, IReadOnlyList<Vector3> refused, float maxTurn,
         out GameObject? best, out float turn)
     {
         best = null;
@@ -49,7 +50,7 @@ public static class TowerAim
         var kim = engine.Find(ObjectNames.AimReference)?.Transform.Position ?? rig.Position;
         var objects = engine.AllObjects;
         var colourFurtherRound = false;
-        for (var pass = 0; pass < 2 && best is null && !colourFurtherRound; pass++)
+        for (var pass = colour is null ? 1 : 0; pass < 2 && best is null && !colourFurtherRound; pass++)
         {
             for (var i = 0; i < objects.Count; i++)
             {
@@ -72,7 +73,7 @@ public static class TowerAim
                 }
 
                 // The biggest patch of the colour first: a hit takes every touching cylinder of its colour.
-                var score = MathF.Abs(azimuth) + off * 10f - (pass == 0 ? Patch(objects, position, colour) * PatchWeight : 0f)
+                var score = MathF.Abs(azimuth) + off * 10f - (pass == 0 ? Patch(objects, position, colour!.Value) * PatchWeight : 0f)
                             - Above(objects, position) * AboveWeight;
                 if (score >= bestScore) continue;
                 bestScore = score;
@@ -95,18 +96,37 @@ public static class TowerAim
         return false;
     }
 
-    /// <summary>Seen cylinders of the colour within a touch of this one (the one itself included).</summary>
+    /// <summary>Centres closer than this are cylinders that touch: neighbours in a layer stand 1.01 apart, across layers 1.12.</summary>
+    private const float TouchDistance = 1.25f;
+
+    /// <summary>
+    /// The seen cylinders of the colour joined to this one through touching ones of the colour (the one itself
+    /// included): what a hit on it takes, as far as a player can see.
+    /// </summary>
     private static int Patch(IReadOnlyList<GameObject> objects, Vector3 at, Color colour)
     {
-        var n = 0;
+        var unreached = new List<Vector3>();
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.Name != main.CylinderName || o.GetComponent<MeshRenderer>() is not { Enabled: true } look || look.Color != colour) continue;
-            if (Vector3.DistanceSquared(o.Transform.Position, at) < 1.25f * 1.25f) n++;
+            if (o.Name == main.CylinderName && o.GetComponent<MeshRenderer>() is { Enabled: true } look && look.Color == colour &&
+                Vector3.DistanceSquared(o.Transform.Position, at) > 1e-6f)
+                unreached.Add(o.Transform.Position);
         }
 
-        return n;
+        var joined = new List<Vector3> { at };
+        for (var next = 0; next < joined.Count; next++)
+        {
+            for (var i = unreached.Count - 1; i >= 0; i--)
+            {
+                if (Vector3.DistanceSquared(unreached[i], joined[next]) >= TouchDistance * TouchDistance) continue;
+                joined.Add(unreached[i]);
+                unreached[i] = unreached[^1];
+                unreached.RemoveAt(unreached.Count - 1);
+            }
+        }
+
+        return joined.Count;
     }
 
     /// <summary>Cylinders standing over this one: what falls once it is gone.</summary>

@@ -3,12 +3,14 @@ using PocketFour.Platform;
 
 namespace PocketFour.Game.Tests;
 
-/// <summary>The Tower scene played by its bot from level index 0, with lives to spare, watching every cylinder.</summary>
+/// <summary>The Tower scene played by a bot from level index 0, with lives to spare, watching every cylinder.</summary>
 internal sealed class TowerPlay : IDisposable
 {
-    public TowerPlay(int seed)
+    /// <param name="anyColour">The bot blind to colour plays instead of the careful one.</param>
+    public TowerPlay(int seed, bool anyColour = false)
     {
-        Host = new GameHost(GameHost.DefaultSettings(fillRate: 0), seed: seed, autoplay: true);
+        Host = new GameHost(GameHost.DefaultSettings(fillRate: 0), seed: seed, autoplay: true,
+            bots: anyColour ? scene => scene == SceneNames.Tower ? new AnyColourTowerBot() : null : null);
         Host.Prefs.SetInt(PlayerKeys.Life, 100);
         Polic.Prid = GameIds.Tower;
         Host.Start(SceneNames.Tower);
@@ -17,10 +19,11 @@ internal sealed class TowerPlay : IDisposable
     public GameHost Host { get; }
 
     /// <summary>
-    /// Each level end in order: its index, whether it was won, the balls and cylinders left, and the longest time
-    /// (seconds) the shooter stood ready in that try with no ball fired.
+    /// Each level end in order: its index, whether it was won, the balls and cylinders left, the longest time
+    /// (seconds) the shooter stood ready in that try with no ball fired, and the most cylinders gone between one
+    /// shot and the next (or the level's end).
     /// </summary>
-    public List<(int Level, bool Won, int BallsLeft, int Left, double LongestIdle)> Results { get; } = new();
+    public List<(int Level, bool Won, int BallsLeft, int Left, double LongestIdle, int BiggestShot)> Results { get; } = new();
 
     /// <summary>Cylinders seen inside the platform or flung far from the tower, with what was wrong.</summary>
     public List<string> Faults { get; } = new();
@@ -33,18 +36,22 @@ internal sealed class TowerPlay : IDisposable
         var shooter = Host.Component<Instant>(ObjectNames.TowerRig);
         var balls = shooter.kils;
         double idle = 0, longest = 0;
+        int shotFrom = main.cylsLeft, biggest = 0;
         for (var f = 0; f < frames && Results.Count < levels && main.level < untilLevel; f++)
         {
             Host.Engine.RunFrame();
             Watch();
             idle = shooter.kils != balls || !Ready() ? 0 : idle + Host.Engine.Time.UnscaledDeltaTime;
+            if (shooter.kils < balls) shotFrom = main.cylsLeft;
             balls = shooter.kils;
             longest = Math.Max(longest, idle);
+            if (!decided) biggest = Math.Max(biggest, shotFrom - main.cylsLeft);
             if (main.Vse == 1 && !decided)
             {
                 decided = true;
-                Results.Add((main.level, main.cylsLeft <= main.WinLeft, shooter.kils, main.cylsLeft, longest));
+                Results.Add((main.level, main.cylsLeft <= main.WinLeft, shooter.kils, main.cylsLeft, longest, biggest));
                 longest = 0;
+                biggest = 0;
             }
             else if (main.Vse == 0)
             {
