@@ -65,7 +65,7 @@ public sealed class TowerRulesTests
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]
-    public void Ball_RemovesACylinderOfItsColourOnly_AndGoesWithIt(int ballColour, bool removes)
+    public void Ball_RemovesACylinderOfItsColourOnly_AndIsSpentByIt(int ballColour, bool removes)
     {
         rend target = null!;
         using var game = Bench(scene => target = Cylinder(scene, new Vector3(0f, 20f, 0f), 1));
@@ -77,7 +77,30 @@ public sealed class TowerRulesTests
         game.Seconds(0.5);
         Assert.Equal(removes ? 1 : 0, target.destroyed);
         Assert.Equal(removes ? 0 : 1, main.cylsLeft);
-        Assert.Equal(removes, ball.IsDestroyed);
+        Assert.True(ball.IsDestroyed);
+    }
+
+    /// <summary>
+    /// A ball of the wrong colour glancing off a cylinder would drop onto one of its own colour just below: it is
+    /// spent by the first, so the second stays.
+    /// </summary>
+    [Fact]
+    public void Ball_OfTheWrongColour_IsSpentByTheFirstCylinderItTouches()
+    {
+        rend below = null!;
+        using var game = Bench(scene =>
+        {
+            Cylinder(scene, new Vector3(0f, 20f, 0f), 1);
+            below = Cylinder(scene, new Vector3(1.01f, 19f, 0f), 2);
+        });
+        main.cylsLeft = 2;
+        game.Frames(1);
+        var ball = game.Engine.Instantiate(TowerTemplates.Ball, new Vector3(0.55f, 21.2f, 0f), Down);
+        ball.GetComponent<moveTo>()!.type = 2;
+        game.Seconds(1);
+        Assert.True(ball.IsDestroyed);
+        Assert.Equal(0, below.destroyed);
+        Assert.Equal(2, main.cylsLeft);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace PocketFour.Game;
 
 /// <summary>
 /// The Tower's templates: the cylinder "Cylinder" (tag "Cube", locked until a trigger releases it) and the ball
-/// "ball", light enough that its push of 2.45 throws it across to the tower.
+/// "ball", light enough that its push of 2.45 throws it across to the tower, and spent by the first cylinder it touches.
 /// </summary>
 public static class TowerTemplates
 {
@@ -17,11 +17,13 @@ public static class TowerTemplates
     public const float BallSpeed = 11f;
 
     /// <summary>
-    /// Light and slippery: a ball knocks what it meets off the ring, and cylinders whose support is gone slide off
-    /// rather than settle in the gap (tuned with the bot over eight seeds: at friction 0.1 it won level 1 at one try
-    /// in seven, stacks standing in the gaps; at 0.02 with three balls; at 0.035 at most tries, with one to five left).
+    /// Heavy beside a ball (1 against its 0.22), so a ball of the wrong colour barely moves what it meets; slippery,
+    /// so cylinders whose support a chain took slide off rather than settle in the gap. Tuned with the survey's two
+    /// bots over ten seeds: at mass 0.12 the bot blind to colour won the first tower at eight tries in ten, as often
+    /// as the careful one; at 2 the careful one lost it at half its tries; friction 0.06 and above, or a band of 5 to
+    /// 8 layers, leave too little to fall for the careful one to win the first tower with its 12 balls.
     /// </summary>
-    public const float CylinderMass = 0.12f;
+    public const float CylinderMass = 1f;
     public const float CylinderFriction = 0.035f;
 
     /// <summary>
