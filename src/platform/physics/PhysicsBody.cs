@@ -70,7 +70,7 @@ internal sealed class PhysicsBody
 
     public bool IsStatic => Body.MotionType == MotionType.Static;
 
-    /// <summary>Dynamic and awake: the pairs Jitter itself tests.</summary>
+    /// <summary>Dynamic and awake: what the library simulates in a step.</summary>
     public bool IsSimulated => Body.IsActive && Body.MotionType == MotionType.Dynamic;
 
     /// <summary>Setting a new velocity wakes a sleeping body, which the library would otherwise leave where it is.</summary>

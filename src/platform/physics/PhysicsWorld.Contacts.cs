@@ -8,8 +8,8 @@ namespace PocketFour.Platform;
 
 /// <summary>
 /// Which collider pairs touch and which trigger pairs overlap, and the events their changes make. Jitter reports
-/// contacts (begin/end) and, through the filter, trigger overlaps of the pairs it tests: those with an awake
-/// dynamic body. Trigger pairs it never tests (no dynamic body, or all asleep) are tested here.
+/// contacts (begin/end); trigger pairs never reach its narrow phase (<see cref="TriggerFilter"/>) and are all
+/// tested here, on the poses the step ends with.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -19,13 +19,12 @@ public sealed partial class PhysicsWorld
     private readonly List<ColliderPair> _pairScratch = new();
     private readonly List<IDynamicTreeProxy> _proxies = new();
     private readonly HashSet<ColliderPair> _inside = new();
-    private readonly HashSet<ColliderPair> _reported = new();
     private readonly HashSet<ColliderPair> _decided = new();
     private readonly List<ColliderPair> _entering = new();
     private readonly List<ColliderPair> _leaving = new();
     private readonly List<PhysicsBody> _passPending = new();
 
-    /// <summary>This pass's zones not tested by Jitter, each with its box, and the box around them all (see <see cref="GatherZones"/>).</summary>
+    /// <summary>This pass's zones, each with its box, and the box around them all (see <see cref="GatherZones"/>).</summary>
     private readonly List<(ShapeEntry Zone, JBoundingBox Box)> _zones = new();
     private JBoundingBox _zonesBox;
 
@@ -148,20 +147,12 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Completes this step's trigger overlaps and turns what changed into events. Jitter reports the pairs of awake
-    /// dynamic bodies; every other pair keeps its answer from the last pass unless one of its bodies moved or changed
-    /// shape since then. So only the bodies that did are looked at: their pairs inside are tested again, a moved zone
+    /// Completes this step's trigger overlaps and turns what changed into events. A pair keeps its answer from the
+    /// last pass unless one of its bodies moved or changed shape since then (awake dynamic bodies move every step). So only the bodies that did are looked at: their pairs inside are tested again, a moved zone
     /// asks the tree for what it covers now, and a moved solid shape is tested against the zones it reaches.
     /// </summary>
     private void DetectTriggers()
     {
-        _filter.MoveInto(_reported);
-        foreach (var pair in _reported)
-        {
-            _decided.Add(pair);
-            if (!_inside.Contains(pair)) _entering.Add(pair);
-        }
-
         GatherZones();
         foreach (var body in _passPending)
         {
@@ -187,7 +178,6 @@ public sealed partial class PhysicsWorld
             _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, pair.A, pair.B));
         }
 
-        _reported.Clear();
         _decided.Clear();
         _zones.Clear();
         _leaving.Clear();
@@ -195,8 +185,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Tests again the pairs of a body that moved: first those it is inside, then, unless Jitter tested it, what its
-    /// zones cover and the zones its solid shapes reach. A pair inside is always decided from its own list first,
+    /// Tests again the pairs of a body that moved: first those it is inside, then what its zones cover and the zones
+    /// its solid shapes reach. A pair inside is always decided from its own list first,
     /// whichever of its two bodies comes first, so it is tested as its pair orders it, as every pass has.
     /// </summary>
     private void DecideMoved(PhysicsBody body)
@@ -210,7 +200,6 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        if (body.IsSimulated) return; // Jitter tested its pairs
         for (var i = 0; i < body.Shapes.Count; i++)
         {
             var shape = body.Shapes[i];
@@ -219,7 +208,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Every shape of a body Jitter does not test that a zone not tested by Jitter covers now.</summary>
+    /// <summary>Every shape of another body that the zone covers now.</summary>
     private void DecideCovered(ShapeEntry zone)
     {
         var box = zone.Shape.WorldBoundingBox;
@@ -227,30 +216,29 @@ public sealed partial class PhysicsWorld
         _world.DynamicTree.Query(ref sink, in box);
         foreach (var proxy in _proxies)
         {
-            if (proxy is not RigidBodyShape { RigidBody.Tag: PhysicsBody body } shape || !Testable(zone.Body, body)) continue;
-            if (body.Find(shape) is { } other) Decide(ColliderPair.Of(zone.Collider, other.Collider), zone, other);
+            if (proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody body } shape && body.Find(shape) is { } other && Testable(zone, other))
+                Decide(ColliderPair.Of(zone.Collider, other.Collider), zone, other);
         }
 
         _proxies.Clear();
     }
 
     /// <summary>
-    /// The zones not tested by Jitter, with their boxes and the box around them all, read once a pass: most moved
-    /// shapes are then passed over by one box test, however many bodies move.
+    /// The zones with their boxes and the box around them all, read once a pass: most moved shapes are then passed
+    /// over by one box test, however many bodies move.
     /// </summary>
     private void GatherZones()
     {
         _zonesBox = new JBoundingBox(new JVector(float.MaxValue), new JVector(float.MinValue));
         foreach (var zone in _triggers)
         {
-            if (zone.Body.IsSimulated) continue;
             var box = zone.Shape.WorldBoundingBox;
             _zones.Add((zone, box));
             JBoundingBox.CreateMerged(_zonesBox, box, out _zonesBox);
         }
     }
 
-    /// <summary>Every zone not tested by Jitter whose box meets this solid shape's.</summary>
+    /// <summary>Every zone whose box meets this solid shape's.</summary>
     private void DecideZonesReached(ShapeEntry solid)
     {
         if (_zones.Count == 0) return;
@@ -258,16 +246,15 @@ public sealed partial class PhysicsWorld
         if (JBoundingBox.Disjoint(_zonesBox, box)) return;
         foreach (var (zone, zoneBox) in _zones)
         {
-            if (Testable(zone.Body, solid.Body) && !JBoundingBox.Disjoint(zoneBox, box))
+            if (Testable(zone, solid) && !JBoundingBox.Disjoint(zoneBox, box))
             {
                 Decide(ColliderPair.Of(zone.Collider, solid.Collider), zone, solid);
             }
         }
     }
 
-    /// <summary>Pairs of two bodies Jitter does not test, unless both are fixed or they are one.</summary>
-    private static bool Testable(PhysicsBody a, PhysicsBody b) =>
-        a != b && !a.IsSimulated && !b.IsSimulated && !(a.IsStatic && b.IsStatic);
+    /// <summary>A zone's pair with a shape of another body, unless both are fixed.</summary>
+    private static bool Testable(ShapeEntry zone, ShapeEntry other) => zone.Body != other.Body && !(zone.Body.IsStatic && other.Body.IsStatic);
 
     /// <summary>Tests a pair once per pass and notes whether it enters or leaves.</summary>
     private void Decide(ColliderPair pair, ShapeEntry a, ShapeEntry b)

@@ -55,7 +55,7 @@ public sealed partial class PhysicsWorld
             Gravity = new Vector3(0f, -9.81f, 0f).ToJitter(),
             SolveMode = _threaded ? SolveMode.Regular : SolveMode.Deterministic,
         };
-        _world.NarrowPhaseFilter = _filter;
+        _world.BroadPhaseFilter = _filter;
         _onBeginCollide = OnBeginCollide;
         _onEndCollide = OnEndCollide;
         _triggerEnter = c => c.OnTriggerEnter(_hookCollider!);

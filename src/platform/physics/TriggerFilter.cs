@@ -1,48 +1,20 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
 
 namespace PocketFour.Platform;
 
 /// <summary>
-/// Sits in Jitter's narrow phase: a touching pair with a trigger in it is written down and kept from pushing.
-/// A threaded step calls it from several threads at once, so each thread writes into a list of its own; the
-/// step's caller gathers them afterwards.
+/// Sits in Jitter's broad phase: a pair with a trigger in it never reaches the narrow phase. There the library
+/// would work out contact points and depths only for us to throw them away (a tall zone against each awake piece of
+/// the Tower's band cost as much as all their real contacts), and it would do so from the poses at the start of the
+/// step: a ball driving into a zone at 6 m/s was seen a whole step late. The world's trigger pass decides every
+/// trigger pair with an overlap test of the poses the step ends with. A threaded step calls it from several threads
+/// at once; it only reads.
 /// </summary>
-internal sealed class TriggerFilter : INarrowPhaseFilter
+internal sealed class TriggerFilter : IBroadPhaseFilter
 {
-    private readonly List<List<ColliderPair>> _lists = new();
-    private readonly ThreadLocal<List<ColliderPair>> _mine;
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) => !(IsTrigger(proxyA) || IsTrigger(proxyB));
 
-    public TriggerFilter()
-    {
-        _mine = new ThreadLocal<List<ColliderPair>>(() =>
-        {
-            var list = new List<ColliderPair>();
-            lock (_lists) _lists.Add(list); // once per thread
-            return list;
-        });
-    }
-
-    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
-    {
-        if (shapeA.RigidBody.Tag is not PhysicsBody a || shapeB.RigidBody.Tag is not PhysicsBody b) return true;
-        if (a.TriggerCount == 0 && b.TriggerCount == 0) return true;
-        if (a.Find(shapeA) is not { } ea || b.Find(shapeB) is not { } eb || (!ea.IsTrigger && !eb.IsTrigger)) return true;
-        _mine.Value!.Add(ColliderPair.Of(ea.Collider, eb.Collider));
-        return false;
-    }
-
-    /// <summary>Moves the pairs found since the last call into <paramref name="found"/>; call it between steps only.</summary>
-    public void MoveInto(HashSet<ColliderPair> found)
-    {
-        lock (_lists)
-        {
-            foreach (var list in _lists)
-            {
-                foreach (var pair in list) found.Add(pair);
-                list.Clear();
-            }
-        }
-    }
+    private static bool IsTrigger(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody { TriggerCount: > 0 } body } shape && body.Find(shape) is { IsTrigger: true };
 }

@@ -43,6 +43,32 @@ public sealed class TriggerTests
         Assert.Equal(lines.Select(l => l.Replace("Zone", "Mover")), engine.Find("Zone")!.Log().Lines);
     }
 
+    /// <summary>
+    /// A fast trigger is told it entered in the very step it came to overlap: the pairs are tested on the poses a step
+    /// ends with, not the library's poses from before it (a ball driving at 6 m/s was heard a whole step late).
+    /// </summary>
+    [Fact]
+    public void FastTrigger_HearsItEntered_InTheStepItCameToOverlap()
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            Build.Body(scene, "Wall", Vector3.Zero, Motion.Fixed, gravity: false);
+            Build.Body(scene, "Mover", new Vector3(-2f, 0f, 0f), Motion.Dynamic, gravity: false).Collider().IsTrigger = true;
+        });
+
+        var mover = engine.Find("Mover")!;
+        mover.Rb().Velocity = new Vector3(6f, 0f, 0f);
+        // Unit boxes: they overlap once the mover's centre is past -1.
+        for (var step = 0; step < 30 && mover.Transform.Position.X <= -1f; step++)
+        {
+            Assert.Equal(0, mover.Log().Count("TriggerEnter:Wall"));
+            engine.RunFrame(0.02);
+        }
+
+        Assert.InRange(mover.Transform.Position.X, -1f, -0.8f);
+        Assert.Equal(1, mover.Log().Count("TriggerEnter:Wall"));
+    }
+
     /// <summary>Pairs of still bodies keep their answer from the last pass; a resized zone or a moved body is tested again.</summary>
     [Fact]
     public void LockedBodies_InAStillZone_StayInside_UntilTheZoneOrTheyChange()
