@@ -3,12 +3,30 @@ using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using PocketFour.Platform;
 
 namespace PocketFour.Bench;
 
-/// <summary>What the raw Jitter2 baselines build bodies with, as a program without our engine would.</summary>
+/// <summary>What the raw Jitter2 baselines build and step with, as a skilled user of the library would without our engine.</summary>
 internal static class RawJitter
 {
+    /// <summary>
+    /// A world as the engine's is set up: the library's regular solver where steps may be threaded (the window),
+    /// its deterministic one otherwise (headless), and the solver substepped by the library within one step.
+    /// </summary>
+    public static World World(Vector3 gravity, bool threaded) => new()
+    {
+        Gravity = J(gravity),
+        SolveMode = threaded ? SolveMode.Regular : SolveMode.Deterministic,
+        SubstepCount = PhysicsWorld.FixedSubsteps,
+    };
+
+    /// <summary>One fixed step: collision detection once, the solver substepped.</summary>
+    public static void Step(World world, bool threaded) => world.Step(GameTime.FixedStep, threaded);
+
+    /// <summary>Drag per second as the loss of one fixed step.</summary>
+    public static float StepLoss(float dragPerSecond) => MathF.Min(1f, dragPerSecond * GameTime.FixedStep);
+
     public static RigidBody Body(World world, RigidBodyShape shape, Vector3 position, Quaternion rotation)
     {
         var body = world.CreateRigidBody();

@@ -6,19 +6,20 @@ namespace PocketFour.Bench;
 /// <summary>
 /// Times a scene's physics step through the engine (FixedUpdate of all, then the step) beside Jitter2 stepping a
 /// copy of the same bodies directly, taking turns at going first so neither always finds the other's data in the
-/// cache; a third of the steps warm up unmeasured. Prints both and the verdict on the ratio of their means.
+/// cache; a third of the steps warm up unmeasured. <c>beforeEach</c> (not timed) is given the step's number from 0,
+/// warm-up included, to change both sides alike. Prints both and the verdict on the ratio of their means.
 /// </summary>
 internal static class StepComparison
 {
-    public const double RatioTarget = 1.25;
+    public const double RatioTarget = 1.15;
 
-    public static bool Run(Engine engine, Action raw, int steps, string bodies, Action? beforeEach = null)
+    public static bool Run(Engine engine, Action raw, int steps, string bodies, Action<int>? beforeEach = null)
     {
         var ours = new double[steps];
         var theirs = new double[steps];
         for (var i = -steps / 3; i < steps; i++)
         {
-            beforeEach?.Invoke();
+            beforeEach?.Invoke(i + steps / 3);
             double a, b;
             if ((i & 1) == 0)
             {
@@ -43,6 +44,9 @@ internal static class StepComparison
         Console.WriteLine($"  jitter : mean {theirs.Average():F3} ms  p99 {theirs[(int)(steps * 0.99)]:F3} ms");
         return Verdict.AtMost("physics step, engine / Jitter2 alone", ours.Average() / theirs.Average(), RatioTarget, "x", "0.000");
     }
+
+    /// <summary>Steps measured and warm-up steps together.</summary>
+    public static int TotalSteps(int steps) => steps + steps / 3;
 
     private static void EngineStep(Engine engine)
     {

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace PocketFour.Bench;
 
 /// <summary>
-/// One line per target: the figure, the target and whether it is met. The decision is taken on the unrounded
-/// figure, so a figure that prints equal to its target may still miss it.
+/// One line per target: the figure unrounded, the target, whether it is met, and the machine's load average at that
+/// moment (the machine is shared, and the figures move with it).
 /// </summary>
 internal static class Verdict
 {
@@ -16,9 +16,9 @@ internal static class Verdict
 
     private static bool Print(string what, double value, double target, string unit, string format, bool met, string relation)
     {
-        var shown = value.ToString(format, CultureInfo.InvariantCulture);
+        var shown = value.ToString("R", CultureInfo.InvariantCulture);
         var goal = target.ToString(format, CultureInfo.InvariantCulture);
-        Console.WriteLine($"verdict: {what} {shown}{unit} (target {relation} {goal}{unit}): {(met ? "met" : "NOT met")}");
+        Console.WriteLine($"verdict: {what} {shown}{unit} (target {relation} {goal}{unit}): {(met ? "met" : "NOT met")}; load average {LoadAverage.Now()}");
         return met;
     }
 }

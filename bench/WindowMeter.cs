@@ -4,7 +4,7 @@ using PocketFour.Platform;
 namespace PocketFour.Bench;
 
 /// <summary>What the real window did: frames drawn per second, uncapped, and the cost of each frame.</summary>
-internal sealed record WindowFigures(int Frames, double Seconds, double FramesPerSecond, double MeanMs, double P99Ms)
+internal sealed record WindowFigures(int Frames, double Seconds, double FramesPerSecond, double MeanMs, double P99Ms, string Progress)
 {
     public const double FpsTarget = 60;
 }
@@ -32,7 +32,8 @@ internal static class WindowMeter
     }
 
     /// <summary>The figures, or null (with the reason printed) when the window cannot open.</summary>
-    public static WindowFigures? Measure(string title, string scene, double warmUpSeconds, double seconds, Action<Engine>? prepare = null)
+    /// <param name="progress">What the bot reached, read before the window closes.</param>
+    public static WindowFigures? Measure(string title, string scene, double warmUpSeconds, double seconds, Action<Engine> prepare, Func<Engine, string> progress)
     {
         RaylibRenderer renderer;
         try
@@ -68,6 +69,6 @@ internal static class WindowMeter
 
         var elapsed = clock.Elapsed.TotalSeconds - measuredFrom;
         times.Sort();
-        return new WindowFigures(times.Count, elapsed, times.Count / elapsed, times.Average(), times[(int)(times.Count * 0.99)]);
+        return new WindowFigures(times.Count, elapsed, times.Count / elapsed, times.Average(), times[(int)(times.Count * 0.99)], progress(engine));
     }
 }

@@ -11,13 +11,13 @@ namespace PocketFour.Bench;
 
 /// <summary>
 /// The same layout stepped by Jitter2 alone, as a program without our engine would: platforms turned by setting
-/// their velocities each step, triggers kept from pushing by a filter, the 0.02 s step run as two of 0.01 s.
-/// Damping, friction and bounce match what the engine sets. A threaded case threads every step (the engine only
-/// while enough bodies are awake).
+/// their velocities each step, triggers kept from pushing by a filter, the 0.02 s step one library step with its
+/// solver substepped. Damping, friction and bounce match what the engine sets. A threaded case threads every step
+/// (the engine only while enough bodies are awake).
 /// </summary>
 internal sealed class JitterPhysicsRun : INarrowPhaseFilter
 {
-    private readonly World _world = new();
+    private readonly World _world;
     private readonly List<(RigidBody Body, Vector3 Axis, Vector3 Arm)> _spinning = new();
     private readonly List<RigidBody> _cylinders = new();
     private readonly HashSet<RigidBodyShape> _triggers = new();
@@ -28,9 +28,8 @@ internal sealed class JitterPhysicsRun : INarrowPhaseFilter
     public JitterPhysicsRun(PhysicsCase physicsCase)
     {
         _threaded = physicsCase.Threaded;
+        _world = RawJitter.World(new Vector3(0f, -9.81f, 0f), _threaded);
         _world.AllowDeactivation = physicsCase.Sleep;
-        _world.SolveMode = physicsCase.Threaded ? SolveMode.Regular : SolveMode.Deterministic; // as the engine picks
-        _world.Gravity = new JVector(0f, -9.81f, 0f);
         _world.NarrowPhaseFilter = this;
         Fixed(new BoxShape(J(PhysicsLayout.FloorSize)), PhysicsLayout.FloorPosition);
         var points = PhysicsLayout.SectorPoints().Select(J).ToArray();
@@ -79,8 +78,7 @@ internal sealed class JitterPhysicsRun : INarrowPhaseFilter
             body.Velocity = (target - body.Position) * (1f / GameTime.FixedStep);
         }
 
-        _world.Step(GameTime.FixedStep / 2f, _threaded);
-        _world.Step(GameTime.FixedStep / 2f, _threaded);
+        RawJitter.Step(_world, _threaded);
     }
 
     public void DropBall()
@@ -112,7 +110,7 @@ internal sealed class JitterPhysicsRun : INarrowPhaseFilter
     {
         var body = Body(shape, position, Quaternion.Identity);
         body.SetMassInertia(1f);
-        body.Damping = (0f, 0.05f * GameTime.FixedStep / 2f); // the engine's default drag (0) and angular drag (0.05/s)
+        body.Damping = (0f, StepLoss(0.05f)); // the engine's default drag (0) and angular drag (0.05/s)
         return body;
     }
 

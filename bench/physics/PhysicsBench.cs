@@ -24,7 +24,7 @@ internal sealed class PhysicsBench : IBenchCase
     public int Run(string[] args)
     {
         var steps = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 4000;
-        Console.WriteLine($"steps of 0.02 s (2 solver steps each); the ball re-dropped every {BallDropSteps} steps");
+        Console.WriteLine($"steps of 0.02 s (one library step each, its solver substepped {Platform.PhysicsWorld.FixedSubsteps} times); the ball re-dropped every {BallDropSteps} steps");
         var met = true;
         foreach (var sleep in new[] { true, false })
         {

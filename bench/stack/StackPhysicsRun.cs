@@ -1,52 +1,41 @@
 using System.Numerics;
-using Jitter2;
-using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using PocketFour.Platform;
-using static PocketFour.Bench.RawJitter;
 using PocketFour.Game;
+using PocketFour.Platform;
 
 namespace PocketFour.Bench;
 
 /// <summary>
-/// The bodies of a built Stack column stepped by Jitter2 alone, as a program without our engine would: each
-/// segment a kinematic hull turned about the pole by setting its velocities every step, the ball a dynamic box,
-/// the 0.02 s step run as two of 0.01 s.
+/// The bodies of a built Stack scene stepped by Jitter2 alone (<see cref="JitterCopy"/>): each platform segment a
+/// kinematic hull turned about its platform's axis by setting its velocities every step, as a program without our
+/// engine would turn it.
 /// </summary>
 internal sealed class StackPhysicsRun
 {
-    private readonly World _world = new();
-    private readonly List<(RigidBody Body, Vector3 Arm)> _spinning = new();
-    private readonly RigidBody _ball;
+    private readonly JitterCopy _copy;
+    private readonly List<(RigidBody Body, Vector3 Axis, Vector3 Arm)> _spinning = new();
+    private readonly RigidBody? _ball;
     private float _angle;
 
-    /// <summary>Copies every segment of the engine's column (its hull and world pose) and the ball.</summary>
     public StackPhysicsRun(Engine engine)
     {
-        _world.Gravity = new JVector(0f, -20f, 0f);
+        _copy = new JitterCopy(engine);
         foreach (var platform in engine.FindAllWithTag(StackTemplates.PlatformTag))
         {
+            var axis = platform.Transform.Position;
             foreach (var segment in platform.Transform.Children)
             {
-                // The spacers' segments have no collider: the engine gives them no body until they are let go.
-                if (segment.GameObject.GetComponent<ConvexHullCollider>() is not { } hull) continue;
-                var scale = segment.LossyScale;
-                var body = Body(new PointCloudShape(hull.Points.Select(p => J(p * scale)).ToArray()), segment.Position, segment.Rotation);
-                body.MotionType = MotionType.Kinematic;
-                body.AffectedByGravity = false;
-                _spinning.Add((body, segment.Position));
+                if (_copy.CopyOf(segment.GameObject) is { MotionType: MotionType.Kinematic } body) _spinning.Add((body, axis, segment.Position - axis));
             }
         }
 
-        var ball = engine.Find("Sphere")!.Transform;
-        _ball = Body(new BoxShape(StackScene.BallSize), ball.Position, Quaternion.Identity);
-        _ball.SetMassInertia(1f);
-        _ball.Friction = 0f;
+        _ball = engine.Find("Sphere") is { } ball ? _copy.CopyOf(ball) : null;
     }
 
-    public int Bodies => _spinning.Count + 1;
+    public int Bodies => _copy.Bodies;
+
+    public int Turning => _spinning.Count;
 
     /// <summary>One 0.02 s step; the column turns by <paramref name="degrees"/> in it, as the frames before it turned the engine's.</summary>
     public void Step(float degrees)
@@ -54,17 +43,14 @@ internal sealed class StackPhysicsRun
         _angle += degrees * Rotations.Deg2Rad;
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _angle);
         var spin = new JVector(0f, degrees * Rotations.Deg2Rad / GameTime.FixedStep, 0f);
-        foreach (var (body, arm) in _spinning)
+        foreach (var (body, axis, arm) in _spinning)
         {
-            var target = J(Vector3.Transform(arm, turn));
+            var target = (axis + Vector3.Transform(arm, turn)).ToJitter();
             body.AngularVelocity = spin;
             body.Velocity = (target - body.Position) * (1f / GameTime.FixedStep);
         }
 
-        _world.Step(GameTime.FixedStep / 2f, multiThread: false);
-        _world.Step(GameTime.FixedStep / 2f, multiThread: false);
-        if (_ball.Position.Y < 0f) _ball.Position = new JVector(_ball.Position.X, 30f, _ball.Position.Z);
+        _copy.Step();
+        if (_ball is { Position.Y: < 0f }) _ball.Position = new JVector(_ball.Position.X, 30f, _ball.Position.Z);
     }
-
-    private RigidBody Body(RigidBodyShape shape, Vector3 position, Quaternion rotation) => RawJitter.Body(_world, shape, position, rotation);
 }

@@ -41,7 +41,7 @@ public sealed class StartupBench : IBenchCase
         var appFolder = Path.GetDirectoryName(binary)!;
         Console.WriteLine($"measured: {binary}, {BuildInfo.Describe(Path.Combine(appFolder, "pocketfour.dll"))} " +
                           $"(engine {BuildInfo.Describe(Path.Combine(appFolder, "PocketFour.Platform.dll"))}), window mode under {(Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? "DISPLAY " + d : "no DISPLAY")}");
-        var loadBefore = LoadAverage();
+        var loadBefore = LoadAverage.Now();
         var toFrame = new List<double>();
         var toExit = new List<double>();
         var moments = new Dictionary<string, List<double>>();
@@ -82,22 +82,9 @@ public sealed class StartupBench : IBenchCase
                           string.Join(", ", moments.Select(m => $"{m.Key} {Median(m.Value):F0}")));
         Console.WriteLine($"start to exit after one frame: median {Median(toExit):F0} ms");
         // A start is mostly one thread's work in the X and GL libraries, and it stretches with the machine's load.
-        if (loadBefore is not null) Console.WriteLine($"load average (1, 5, 15 min): {loadBefore} before the launches, {LoadAverage()} after");
+        Console.WriteLine($"load average (1, 5, 15 min): {loadBefore} before the launches, {LoadAverage.Now()} after");
         Verdict.AtMost("median start to first frame", median, TargetMilliseconds, " ms", "0.0");
         return 0;
-    }
-
-    /// <summary>The system's load averages where the system tells them (Linux), else null.</summary>
-    private static string? LoadAverage()
-    {
-        try
-        {
-            return File.Exists("/proc/loadavg") ? string.Join(", ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : null;
-        }
-        catch (IOException)
-        {
-            return null;
-        }
     }
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);

@@ -1,0 +1,67 @@
+using PocketFour.Game;
+using PocketFour.Platform;
+
+namespace PocketFour.Bench;
+
+/// <summary>
+/// One game scene played by the autoplay bot, measured alike for every game: whole headless frames after a warm-up
+/// (mean and 99th-percentile cost, bytes allocated a frame, target ≤ 1 KiB), the parts a game adds of its own, then,
+/// when there is a display (run it under <c>xvfb-run -a -s "-screen 0 1280x1024x24"</c>), the real 540×960 window,
+/// uncapped, after its own warm-up: frames per second (target ≥ 60).
+/// </summary>
+internal abstract class GamePlayBench : IBenchCase
+{
+    public abstract string Name { get; }
+
+    public abstract string Description { get; }
+
+    protected abstract string Scene { get; }
+
+    protected virtual double WarmUpSeconds => 2;
+
+    protected abstract double Seconds { get; }
+
+    protected virtual double WindowWarmUpSeconds => 2;
+
+    protected virtual double WindowSeconds => 20;
+
+    public int Run(string[] args) => WindowMeter.Report(Window, [Frames, .. Parts()]);
+
+    /// <summary>Runs before the scene starts: lives enough for every level start of the run, and a game's level.</summary>
+    protected virtual void Prepare(Engine engine) => engine.Prefs.SetInt(PlayerKeys.Life, 100000);
+
+    /// <summary>Runs the frames before play begins (an intro), headless.</summary>
+    protected virtual void ReachPlay(Engine engine)
+    {
+    }
+
+    /// <summary>What the bot reached, for the line beside the figures.</summary>
+    protected abstract string Progress(Engine engine);
+
+    /// <summary>The game's own parts, run after the frames.</summary>
+    protected virtual IEnumerable<Func<bool>> Parts() => [];
+
+    /// <summary>The scene with the bot playing, headless.</summary>
+    protected Engine Playing()
+    {
+        var engine = BotRun.Start(Scene, prepare: Prepare);
+        ReachPlay(engine);
+        return engine;
+    }
+
+    private bool Frames()
+    {
+        using var engine = Playing();
+        var figures = FrameMeter.Measure(engine, WarmUpSeconds, Seconds);
+        Console.WriteLine($"frames: {figures.Frames} ({Seconds} s after {WarmUpSeconds} s warm-up) of \"{Scene}\", headless, bot playing; {Progress(engine)}");
+        return figures.Print();
+    }
+
+    private bool Window()
+    {
+        if (WindowMeter.Measure($"PocketFour {Name} bench", Scene, WindowWarmUpSeconds, WindowSeconds, Prepare, Progress) is not { } window) return false;
+        Console.WriteLine($"window: {window.Frames} frames in {window.Seconds:0.0} s of \"{Scene}\" after {WindowWarmUpSeconds} s, uncapped, bot playing; " +
+                          $"frame mean {window.MeanMs:0.000} ms, p99 {window.P99Ms:0.000} ms; {window.Progress}");
+        return Verdict.AtLeast("window fps", window.FramesPerSecond, WindowFigures.FpsTarget, " fps");
+    }
+}
