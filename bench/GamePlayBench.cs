@@ -5,7 +5,7 @@ namespace PocketFour.Bench;
 
 /// <summary>
 /// One game scene played by the autoplay bot, measured alike for every game: whole headless frames after a warm-up
-/// (mean and 99th-percentile cost, bytes allocated a frame, target ≤ 1 KiB), the parts a game adds of its own, then,
+/// (mean and 99th-percentile cost, bytes allocated a frame, target ≤ 1 KiB) after the parts a game adds of its own, then,
 /// when there is a display (run it under <c>xvfb-run -a -s "-screen 0 1280x1024x24"</c>), the real 540×960 window,
 /// uncapped, after its own warm-up: frames per second (target ≥ 60).
 /// </summary>
@@ -25,7 +25,11 @@ internal abstract class GamePlayBench : IBenchCase
 
     protected virtual double WindowSeconds => 20;
 
-    public int Run(string[] args) => WindowMeter.Report(Window, [Frames, .. Parts()]);
+    /// <summary>
+    /// The game's own parts go first, in a fresh process: the games' process-wide statics carry one play into the
+    /// next (a Tower built after a play is not the one built first), and a comparison must see a first build.
+    /// </summary>
+    public int Run(string[] args) => WindowMeter.Report(Window, [.. Parts(), Frames]);
 
     /// <summary>Runs before the scene starts: lives enough for every level start of the run, and a game's level.</summary>
     protected virtual void Prepare(Engine engine) => engine.Prefs.SetInt(PlayerKeys.Life, 100000);
