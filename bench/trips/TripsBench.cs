@@ -19,25 +19,18 @@ internal sealed class TripsBench : IBenchCase
 
     public string Name => "trips";
 
-    public string Description => "hub → Roller → hub 4,000 times through the buttons: the heap must stay flat";
+    public string Description => "hub → Roller → hub 4,000 times through the buttons: the heap must stay flat; " +
+                                 "[window [trips]]: 500 trips through all four games in the window, resident memory flat from trip 100";
 
     public int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "window") return WindowTrips.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : WindowTrips.Trips);
         var trips = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : Trips;
         var data = Path.Combine(Path.GetTempPath(), "pocketfour-trips-" + Guid.NewGuid().ToString("N"));
-        var player = new TripPlayer();
+        var player = new TripPlayer("Perehod.rollir");
         try
         {
-            using var engine = new Engine(new EngineOptions
-            {
-                DataDir = data,
-                Seed = 1,
-                InputSource = player,
-                Settings = Settings.Parse("""{"probe": {"address": ""}}"""),
-            });
-            GameScenes.Register(engine);
-            player.Attach(engine);
-            engine.Start(SceneNames.Hub);
+            using var engine = Start(data, player, renderer: null);
 
             var heap = new Dictionary<int, long>();
             var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -75,11 +68,23 @@ internal sealed class TripsBench : IBenchCase
         }
     }
 
-    private static long Heap()
+    private static long Heap() => MemoryReading.Now().Heap;
+
+    /// <summary>The real game at the hub with its files in <paramref name="data"/>, the probe off and no adverts filled.</summary>
+    public static Engine Start(string data, TripPlayer player, IRenderer? renderer)
     {
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-        GC.WaitForPendingFinalizers();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-        return GC.GetTotalMemory(forceFullCollection: false);
+        var engine = new Engine(new EngineOptions
+        {
+            DataDir = data,
+            Seed = 1,
+            InputSource = player,
+            Renderer = renderer,
+            Settings = Settings.Parse("""{"probe": {"address": ""}}"""),
+        });
+        GameScenes.Register(engine);
+        player.Attach(engine);
+        engine.Prefs.SetInt(PlayerKeys.Life, 100000);
+        engine.Start(SceneNames.Hub);
+        return engine;
     }
 }

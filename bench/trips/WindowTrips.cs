@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using PocketFour.Game;
+
+namespace PocketFour.Bench;
+
+/// <summary>
+/// The real game in the window travelling hub → game → hub through all four games in turn, by the buttons, uncapped:
+/// meshes, textures and sounds are made and let go at every scene change. Reads resident memory and the heap every
+/// 100 trips. Target: resident memory grows by at most 1 MB from trip 100 to the last.
+/// </summary>
+internal static class WindowTrips
+{
+    public const int Trips = 500;
+    private const int SteadyFrom = 100;
+    private const double GrowthTargetMb = 1;
+
+    public static int Run(int trips)
+    {
+        if (BenchWindow.Open("trips") is not { } renderer) return 1;
+        var data = Directory.CreateTempSubdirectory("pocketfour-trips-").FullName;
+        var player = new TripPlayer("Perehod.rollir", "Perehod.StackOpin", "Perehod.TowerOpin", "Perehod.Hollir");
+        try
+        {
+            using var engine = TripsBench.Start(data, player, renderer);
+            renderer.SetTargetFrameRate(0);
+            var readings = new Dictionary<int, MemoryReading>();
+            var clock = Stopwatch.StartNew();
+            var last = 0.0;
+            for (var checkpoint = SteadyFrom; checkpoint <= trips; checkpoint += SteadyFrom)
+            {
+                while (player.Trips < checkpoint)
+                {
+                    var now = clock.Elapsed.TotalSeconds;
+                    engine.RunFrame(Math.Max(1e-4, now - last));
+                    last = now;
+                    if (engine.Time.UnscaledTime > (checkpoint + 10) * 30.0)
+                        throw new InvalidOperationException($"stuck at trip {player.Trips} in {engine.Scenes.Active?.Name}");
+                }
+
+                readings[checkpoint] = MemoryReading.Now();
+                Console.WriteLine($"trip {checkpoint,4}: {readings[checkpoint]}; {engine.AllObjects.Count} objects, frame {engine.Time.FrameCount}, " +
+                                  $"{clock.Elapsed.TotalSeconds:0} s, load average {LoadAverage.Now()}");
+            }
+
+            if (trips < Trips)
+            {
+                Console.WriteLine($"a shorter run ({trips} trips) than the one the target is for: no verdict");
+                return 0;
+            }
+
+            var end = trips / SteadyFrom * SteadyFrom;
+            return Verdict.AtMost($"resident growth from trip {SteadyFrom} to {end}", (readings[end].Resident - readings[SteadyFrom].Resident) / MemoryReading.Mb,
+                GrowthTargetMb, " MB", "0.000") ? 0 : 1;
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+}
