@@ -83,8 +83,11 @@ internal sealed class TripsBench : IBenchCase
         });
         GameScenes.Register(engine);
         player.Attach(engine);
-        engine.Prefs.SetInt(PlayerKeys.Life, 100000);
         engine.Start(SceneNames.Hub);
+        engine.RunFrame();
+        // After the hub's first frame, which gives a first-time player their few lives: the Stack and the Tower
+        // spend one a visit, and the trips must not end at the out-of-lives panel.
+        engine.Prefs.SetInt(PlayerKeys.Life, 100000);
         return engine;
     }
 }
