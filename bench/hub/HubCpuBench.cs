@@ -6,9 +6,11 @@ using Raylib_cs;
 namespace PocketFour.Bench;
 
 /// <summary>
-/// CPU the hub costs in the real window at 60 frames a second, against an empty raylib window in the same window
-/// and run, and against the hub with every frame drawn (as before unchanged frames were skipped): rounds of each in turn, CPU of the whole process (software GL draws on worker threads too) over the
-/// wall time. Target: the hub at most twice the empty window. Run it under Xvfb where there is no display.
+/// CPU the hub costs in the real window at 60 frames a second, still and while one of its widgets fades in and out
+/// (<see cref="Pulse"/>: every frame differs, so every frame is drawn), against an empty raylib window in the same
+/// window and run: rounds of each in turn, CPU of the whole process (software GL draws on worker threads too) over
+/// the wall time. Target: the still hub at most twice the empty window; the animating hub's ratio is shown beside
+/// it. Run it under Xvfb where there is no display.
 /// </summary>
 internal sealed class HubCpuBench : IBenchCase
 {
@@ -36,6 +38,7 @@ internal sealed class HubCpuBench : IBenchCase
             });
             GameScenes.Register(engine);
             engine.Start(SceneNames.Hub);
+            var pulse = Animated(engine);
             renderer.SetTargetFrameRate(60);
             var clock = Stopwatch.StartNew();
             var last = 0.0;
@@ -55,23 +58,24 @@ internal sealed class HubCpuBench : IBenchCase
 
             Measure(HubFrame, 1.0); // the hub's start-up animations and first loads
             var hub = new List<(double Cores, double Fps, double GameThread)>();
-            var everyFrame = new List<(double Cores, double Fps, double GameThread)>();
+            var animating = new List<(double Cores, double Fps, double GameThread)>();
             var empty = new List<(double Cores, double Fps, double GameThread)>();
             for (var round = 0; round < Rounds; round++)
             {
                 renderer.SetTargetFrameRate(60); // the renderer's own wait
                 hub.Add(Measure(HubFrame, seconds));
-                renderer.SkipUnchangedFrames = false;
-                everyFrame.Add(Measure(HubFrame, seconds));
-                renderer.SkipUnchangedFrames = true;
+                pulse.Enabled = true;
+                animating.Add(Measure(HubFrame, seconds));
+                pulse.Enabled = false;
                 Raylib.SetTargetFPS(60); // raylib's wait, as a bare raylib program has it
                 empty.Add(Measure(EmptyFrame, seconds));
             }
 
             Console.WriteLine($"{Rounds} rounds of {seconds:0.#} s each, target 60 fps, {renderer.ViewRect.Width}×{renderer.ViewRect.Height}");
             Print("hub \"Star\"", hub);
-            Print("hub, every frame drawn", everyFrame);
+            Print($"hub, \"{pulse.GameObject.Name}\" fading", animating);
             Print("empty window", empty);
+            Console.WriteLine($"hub animating / empty window CPU: {animating.Average(r => r.Cores) / empty.Average(r => r.Cores):R}x (no target)");
             Verdict.AtMost("hub / empty window CPU", hub.Average(r => r.Cores) / empty.Average(r => r.Cores), TargetRatio, "x", "0.00");
         }
         finally
@@ -80,6 +84,16 @@ internal sealed class HubCpuBench : IBenchCase
         }
 
         return 0;
+    }
+
+    /// <summary>A fader, off, on the first widget of the hub a person sees.</summary>
+    private static Pulse Animated(Engine engine)
+    {
+        engine.RunFrame(1 / 60.0);
+        var widget = engine.AllObjects.First(o => o.GetComponent<Graphic>() is not null && engine.Ui.Describe(o) is { Visible: true });
+        var pulse = widget.AddComponent<Pulse>();
+        pulse.Enabled = false;
+        return pulse;
     }
 
     private static void Print(string name, List<(double Cores, double Fps, double GameThread)> runs) =>
