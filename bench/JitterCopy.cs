@@ -50,10 +50,6 @@ internal sealed class JitterCopy : INarrowPhaseFilter
     /// <summary>The copy of an object's body, if it has one.</summary>
     public RigidBody? CopyOf(GameObject obj) => _copies.GetValueOrDefault(obj);
 
-    /// <summary>Kinematic copies with the objects they copy.</summary>
-    public IEnumerable<(GameObject Source, RigidBody Copy)> Kinematic =>
-        _copies.Where(c => c.Value.MotionType == MotionType.Kinematic).Select(c => (c.Key, c.Value));
-
     /// <summary>Copies one more object's body, as it stands now (a ball just fired).</summary>
     public RigidBody Add(GameObject obj) => Add(obj, obj.GetComponents<Collider>().Where(c => c.Enabled).ToList());
 
