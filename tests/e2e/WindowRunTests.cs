@@ -94,10 +94,10 @@ public sealed class WindowRunTests
     /// F11 in the real window: full screen covers the screen with the view letter-boxed in its middle, a second F11
     /// gives the window back at its size, and the choice and the size are in options.json after the run.
     /// </summary>
-    [Fact]
+    [WindowFact]
     public void WindowRun_F11_GoesFullScreenLetterBoxed_AndBack()
     {
-        if (WindowWrapper() is not { } wrapper) return;
+        var wrapper = WindowWrapper();
 
         using var dir = new TempFolder();
         var settings = dir.Write("settings.json", "{\"probe\": {\"address\": \"\"}}");
