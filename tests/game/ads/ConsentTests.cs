@@ -53,15 +53,20 @@ public sealed class ConsentTests
     }
 
     [Fact]
-    public void SwitchKnob_SitsRightWhenPersonalised_AndLeftWhenNot()
+    public void SwitchKnob_SitsRightWhenPersonalised_AndLeftWhenNot_WithTheCaptionInOnePlace()
     {
         using var game = new GameHost().Start(SceneNames.Roller);
         game.Frames(2);
         game.Tap("ConsentButton");
         var track = game.Engine.Ui.Describe(game.Object("PersonToggle"))!.Rect.Center.X;
         float Knob(string name) => game.Engine.Ui.Describe(game.Object(name))!.Rect.Center.X;
+        var caption = game.Engine.Ui.Describe(game.Object("YesPre"))!;
         Assert.True(Enabled<Image>(game, "RolYes") && Knob("RolYes") > track, "personalised: the knob on the right");
+        Assert.True(caption.Visible);
         game.Tap("PersonToggle");
         Assert.True(Enabled<Image>(game, "RolNo") && Knob("RolNo") < track, "not personalised: the knob on the left");
+        var other = game.Engine.Ui.Describe(game.Object("NoPerson"))!;
+        Assert.True(other.Visible);
+        Assert.Equal(caption.Rect, other.Rect);
     }
 }

@@ -61,7 +61,7 @@ public static class RollerScene
         CloseButton(card, "ConsentClose", consent.Fal);
         Label(card, "ConsentInfo", "Choose how adverts are picked for you.", 40, 180, 820, 80, 42, Palette.Ink);
 
-        var toggle = Group(card, "ConsentToggle", 150, 290, 600, 360);
+        var toggle = Group(card, "ConsentToggle", 150, 290, 600, 250);
         consent.Two = toggle;
         var track = Button(toggle, "PersonToggle", "", 150, 0, 300, 140, Palette.InkSoft, consent.Person);
         Paint(Group(track.GameObject, "RollsTes", 0, 0, 300, 140), Palette.Green, 70f).RaycastTarget = false;
@@ -69,8 +69,9 @@ public static class RollerScene
         Icon(track.GameObject, "RolYes", ImageShape.Circle, 170, 15, 110, Palette.White);
         Paint(Group(track.GameObject, "RollsNo", 0, 0, 300, 140), Palette.InkSoft, 70f).RaycastTarget = false;
         Icon(track.GameObject, "RolNo", ImageShape.Circle, 20, 15, 110, Palette.White);
+        // One caption shows at a time, in the same place under the switch.
         Label(toggle, "YesPre", "Personalised adverts", 0, 170, 600, 80, 46, Palette.Ink);
-        Label(toggle, "NoPerson", "Non-personalised adverts", 0, 250, 600, 80, 46, Palette.Pink).Enabled = false;
+        Label(toggle, "NoPerson", "Non-personalised adverts", 0, 170, 600, 80, 46, Palette.Pink).Enabled = false;
 
         PageButton<Policy>(card, "PolicyPost", "Privacy policy", 720, Palette.Blue, p => p.Post);
         PageButton<Pollc>(card, "PollcPolic", "Advert partners", 850, Palette.Teal, p => p.Polic);
