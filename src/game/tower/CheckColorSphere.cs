@@ -28,12 +28,7 @@ public sealed class CheckColorSphere : Component
         if (Two is not null) Two.Color = colour;
         if (Three is not null) Three.Color = colour;
         var marks = Engine.PlayerOptions.ColourMarks;
-        ShowMarks(BallMarks, marks);
-        ShowMarks(CounterMarks, marks);
-    }
-
-    private void ShowMarks(GameObject?[] groups, bool marks)
-    {
-        for (var i = 0; i < groups.Length; i++) groups[i]?.SetActive(marks && i == Colo - 1);
+        TowerMarks.Show(BallMarks, Colo, marks);
+        TowerMarks.Show(CounterMarks, Colo, marks);
     }
 }

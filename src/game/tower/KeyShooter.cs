@@ -6,7 +6,8 @@ namespace PocketFour.Game;
 /// <summary>
 /// The Tower from the keys and gamepad, beside the pointer: left and right (or the stick) turn the tower as a drag
 /// would, and space (or A) fires at the cylinder a tap would: the one <see cref="TowerAim"/> chooses in front of
-/// the launcher. Once the player uses a key the marker sits on that cylinder; a press of the pointer hides it.
+/// the launcher. Once the player uses a key the marker sits on that cylinder, or, with none in front, the turn hint
+/// shows which way one lies; a press of the pointer hides both.
 /// </summary>
 public sealed class KeyShooter : Component
 {
@@ -18,6 +19,9 @@ public sealed class KeyShooter : Component
     public GameObject? Unit;
     public GameObject? Marker;
     public GameObject? Preview;
+
+    /// <summary>Says which way to turn while nothing in front can be fired at.</summary>
+    public TurnHint? Hint;
 
     private bool _inUse;
 
@@ -33,10 +37,22 @@ public sealed class KeyShooter : Component
         if (Unit is not null && steer != 0f) Unit.Transform.Rotate(0f, steer * TurnSpeed * Time.DeltaTime, 0f);
 
         Target = null;
+        var turnTo = 0;
+        var turnType = 0;
         if (_inUse && Unit is not null && Preview is { ActiveInHierarchy: true } preview &&
-            preview.GetComponent<MeshRenderer>() is { } look &&
-            TowerAim.Choose(Engine, Unit.Transform, look.Color, NothingRefused, TowerAim.FrontAngle, out var target, out _))
-            Target = target;
+            preview.GetComponent<MeshRenderer>() is { } look)
+        {
+            if (TowerAim.Choose(Engine, Unit.Transform, look.Color, NothingRefused, TowerAim.FrontAngle, out var target, out _))
+                Target = target;
+            // Nothing in front: the cylinder a shot would go for at any turn says which way to turn. The right key
+            // turns the rig on, which brings the cylinders round the other way: one at a positive angle needs the left key.
+            else if (Instant.Stop == 0 &&
+                     TowerAim.Choose(Engine, Unit.Transform, look.Color, NothingRefused, 180f, out var further, out var turn) &&
+                     further!.GetComponent<rend>() is { } cylinder)
+                (turnTo, turnType) = (-MathF.Sign(turn), cylinder.type);
+        }
+
+        Hint?.Show(turnTo, turnType);
 
         if (Marker is not null)
         {

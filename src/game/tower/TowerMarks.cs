@@ -15,4 +15,10 @@ public static class TowerMarks
 
     /// <summary>Where the bands of colour index <paramref name="type"/> sit, from −1 (bottom) to 1 (top) of what carries them.</summary>
     public static IReadOnlyList<float> Bands(int type) => type is >= 1 and <= 3 ? Layouts[type] : Layouts[0];
+
+    /// <summary>Of the band groups made for colour indexes 1–3, shows only the one of <paramref name="type"/>, and only when marks are on.</summary>
+    public static void Show(GameObject?[] groups, int type, bool marks)
+    {
+        for (var i = 0; i < groups.Length; i++) groups[i]?.SetActive(marks && i == type - 1);
+    }
 }

@@ -8,12 +8,7 @@ public sealed class ColourMarksTests
 {
     private static GameHost Enter(bool marks, int seed = 1)
     {
-        var game = new GameHost(GameHost.DefaultSettings(fillRate: 0), seed: seed);
-        game.Engine.PlayerOptions.ColourMarks = marks;
-        game.Start(SceneNames.Hub);
-        game.Frames(2);
-        game.Tap("TowerButton");
-        game.Seconds(1.2);
+        var game = TowerGame.EnterFromHub(seed, marks);
         TowerGame.WaitForPlay(game);
         return game;
     }

@@ -6,10 +6,12 @@ namespace PocketFour.Game.Tests;
 /// <summary>What the Tower tests do as a player: enter from the hub, wait for play, find and tap cylinders.</summary>
 internal static class TowerGame
 {
-    /// <summary>From the hub: taps Tower, waits for "GameScense" and for the intro to end.</summary>
-    public static GameHost EnterFromHub(int seed = 1)
+    /// <summary>From the hub: taps Tower, waits for "GameScense" and for the intro to end; colour marks as given.</summary>
+    public static GameHost EnterFromHub(int seed = 1, bool marks = false)
     {
-        var game = new GameHost(GameHost.DefaultSettings(fillRate: 0), seed: seed).Start(SceneNames.Hub);
+        var game = new GameHost(GameHost.DefaultSettings(fillRate: 0), seed: seed);
+        game.Engine.PlayerOptions.ColourMarks = marks;
+        game.Start(SceneNames.Hub);
         game.Frames(2);
         game.Tap("TowerButton");
         game.Seconds(1.2);

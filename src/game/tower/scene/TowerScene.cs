@@ -68,6 +68,7 @@ public static class TowerScene
         TowerProps.RemovalZone(scene);
 
         var screens = TowerScreens.Build(parts.GameLayer, controller, shooter, sphere.GetComponent<CheckColorSphere>()!);
+        keys.Hint = TurnHintWidget.Build(parts.GameLayer);
         controller.Exx = intro;
         controller.kilk = top;
         rise.Plat = platform;

@@ -54,7 +54,7 @@ public static class TowerScreens
         var te = Box(layer, "te", 340, 1730, 400, 130, Palette.NightLight, 65f).GameObject;
         te.GetComponent<Image>()!.RaycastTarget = false;
         preview.One = Icon(te, "One", ImageShape.Circle, 15, 15, 100, Palette.White);
-        preview.CounterMarks = CounterMarks(preview.One.GameObject);
+        preview.CounterMarks = BarMarks(preview.One.GameObject, "CounterMark");
         shooter.Kill = Label(te, "Kill", "15", 130, 0, 150, 130, 70, Palette.White, TextAnchor.MiddleLeft, outline: true);
         Label(te, "KillCaption", "balls", 245, 0, 100, 130, 36, Palette.InkSoft.Lerp(Palette.Card, 0.5f), TextAnchor.MiddleLeft);
         preview.Two = Box(te, "Two", 40, 118, 320, 12, Palette.White, 6f);
@@ -63,16 +63,19 @@ public static class TowerScreens
         shooter.te = te;
     }
 
-    /// <summary>Each colour index's bands as white bars across the ball by the counter (a 100-pixel circle).</summary>
-    private static GameObject?[] CounterMarks(GameObject ball)
+    /// <summary>
+    /// Each colour index's bands as white bars across a 100-pixel ball (the counter's, the turn hint's), one group
+    /// each: groups "<paramref name="mark"/>s 1"… holding bars "<paramref name="mark"/> 1.0"….
+    /// </summary>
+    public static GameObject?[] BarMarks(GameObject ball, string mark)
     {
         var groups = new GameObject?[3];
         for (var type = 1; type <= 3; type++)
         {
-            var group = Group(ball, "CounterMarks " + type, 0, 0, 100, 100);
+            var group = Group(ball, mark + "s " + type, 0, 0, 100, 100);
             var bands = TowerMarks.Bands(type);
             for (var k = 0; k < bands.Count; k++)
-                Box(group, "CounterMark " + type + "." + k, 18, 50 - bands[k] * 30 - 6, 64, 12, TowerMarks.Ink, 6f).RaycastTarget = false;
+                Box(group, mark + " " + type + "." + k, 18, 50 - bands[k] * 30 - 6, 64, 12, TowerMarks.Ink, 6f).RaycastTarget = false;
             group.SetActive(false);
             groups[type - 1] = group;
         }
