@@ -27,14 +27,16 @@ internal sealed class StackBench : GamePlayBench
 
     protected override IEnumerable<Func<bool>> Parts() => [Physics];
 
-    private bool Physics()
+    private bool Physics() => StepComparison.Run(Column, Steps);
+
+    /// <summary>A freshly built column and its copy; the column turns as the frames turn it (1.6° a frame, 60 frames for 50 steps), before each step.</summary>
+    private StepPair Column()
     {
-        using var engine = Playing();
+        var engine = Playing();
         engine.RunFrame();
         var direct = new StackPhysicsRun(engine);
         var platforms = engine.FindAllWithTag(StackTemplates.PlatformTag);
-        // The column turns as the frames turn it (1.6° a frame, 60 frames for 50 steps), before each step.
-        return StepComparison.Run(engine, () => direct.Step(Rotate.DegreesPerFrame * 1.2f), Steps,
+        return new StepPair(engine, () => direct.Step(Rotate.DegreesPerFrame * 1.2f),
             $"{direct.Bodies} bodies ({direct.Turning} segments kinematic and turning, the ball dynamic)",
             _ =>
             {

@@ -21,6 +21,9 @@ internal sealed class ShotReplay
 
     public int Fired => _next;
 
+    /// <summary>The same shots, to be fired again from the first into another engine.</summary>
+    public ShotReplay Again() => new(_shots);
+
     /// <summary>
     /// Plays <paramref name="engine"/> one fixed step a frame for <paramref name="steps"/> steps and notes each ball
     /// once it has flown its first step.

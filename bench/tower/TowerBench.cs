@@ -44,15 +44,20 @@ internal sealed class TowerBench : GamePlayBench
 
     private bool Physics()
     {
-        var total = StepComparison.TotalSteps(Steps);
         ShotReplay shots;
-        using (var recorded = InPlay()) shots = ShotReplay.Record(recorded, total);
-        using var engine = InPlay();
-        var direct = new JitterCopy(engine);
-        var bodies = $"{direct.Bodies} bodies ({direct.Dynamic} dynamic, the rest locked or fixed) and {shots.Count} shots of the bot's " +
-                     $"fired into both over {total} steps";
-        var met = StepComparison.Run(engine, direct.Step, Steps, bodies, step => shots.Before(step, engine, direct));
-        Console.WriteLine($"  shots fired: {shots.Fired} of {shots.Count}");
+        using (var recorded = InPlay()) shots = ShotReplay.Record(recorded, StepComparison.TotalSteps(Steps));
+        var last = shots;
+        var met = StepComparison.Run(() =>
+        {
+            var engine = InPlay();
+            var direct = new JitterCopy(engine);
+            var replay = last = shots.Again();
+            return new StepPair(engine, direct.Step,
+                $"{direct.Bodies} bodies ({direct.Dynamic} dynamic, the rest locked or fixed) and {shots.Count} shots of the bot's " +
+                $"fired into both over {StepComparison.TotalSteps(Steps)} steps",
+                step => replay.Before(step, engine, direct));
+        }, Steps);
+        Console.WriteLine($"  shots fired: {last.Fired} of {last.Count}");
         return met;
     }
 
