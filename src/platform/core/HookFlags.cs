@@ -13,11 +13,14 @@ internal enum HookFlags
     Pointer = 4,
     Pause = 8,
 
-    /// <summary>OnCollisionEnter or OnCollisionExit: only pairs with such a receiver have their contacts copied.</summary>
-    Collision = 16,
+    /// <summary>OnCollisionEnter: only pairs with such a receiver have their contacts copied.</summary>
+    CollisionEnter = 16,
 
     /// <summary>OnTriggerStay: called for every pair inside a trigger each step, so only types that override it are.</summary>
     TriggerStay = 32,
+
+    /// <summary>OnCollisionExit: apart from enters, as most receivers only hear a touch begin and an exit heard by none builds nothing.</summary>
+    CollisionExit = 64,
 }
 
 /// <summary>Finds a type's <see cref="HookFlags"/> once and remembers them.</summary>
@@ -34,8 +37,8 @@ internal static class HookTable
         if (Overrides(type, nameof(Component.FixedUpdate))) flags |= HookFlags.FixedUpdate;
         if (Overrides(type, nameof(Component.OnPointerDown)) || Overrides(type, nameof(Component.OnPointerUp))) flags |= HookFlags.Pointer;
         if (Overrides(type, nameof(Component.OnApplicationPause), typeof(bool))) flags |= HookFlags.Pause;
-        if (Overrides(type, nameof(Component.OnCollisionEnter), typeof(Collision)) ||
-            Overrides(type, nameof(Component.OnCollisionExit), typeof(Collision))) flags |= HookFlags.Collision;
+        if (Overrides(type, nameof(Component.OnCollisionEnter), typeof(Collision))) flags |= HookFlags.CollisionEnter;
+        if (Overrides(type, nameof(Component.OnCollisionExit), typeof(Collision))) flags |= HookFlags.CollisionExit;
         if (Overrides(type, nameof(Component.OnTriggerStay), typeof(Collider))) flags |= HookFlags.TriggerStay;
         return flags;
     }

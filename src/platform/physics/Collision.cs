@@ -10,10 +10,15 @@ public sealed class Collision
 {
     private static readonly ContactPoint[] NoContacts = [];
 
-    internal Collision(Collider other, ContactPoint[]? contacts, Vector3 relativeVelocity)
+    private readonly ContactPoints _points;
+    private readonly Vector3 _normal;
+    private ContactPoint[]? _contacts;
+
+    internal Collision(Collider other, ContactPoints points, Vector3 normal, Vector3 relativeVelocity)
     {
         Collider = other;
-        Contacts = contacts ?? NoContacts;
+        _points = points;
+        _normal = normal;
         RelativeVelocity = relativeVelocity;
     }
 
@@ -25,11 +30,20 @@ public sealed class Collision
 
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 
-    public IReadOnlyList<ContactPoint> Contacts { get; }
+    /// <summary>Made on first reading: most receivers only ask who they touched.</summary>
+    public IReadOnlyList<ContactPoint> Contacts => _contacts ??= MakeContacts();
 
     /// <summary>The first contact; the default (zero point and normal) when there is none, as on exit.</summary>
-    public ContactPoint Contact => Contacts.Count > 0 ? Contacts[0] : default;
+    public ContactPoint Contact => _points.Count > 0 ? new ContactPoint(_points[0], _normal) : default;
 
     /// <summary>The receiver's velocity minus the other's, taken when the contact began.</summary>
     public Vector3 RelativeVelocity { get; }
+
+    private ContactPoint[] MakeContacts()
+    {
+        if (_points.Count == 0) return NoContacts;
+        var contacts = new ContactPoint[_points.Count];
+        for (var i = 0; i < contacts.Length; i++) contacts[i] = new ContactPoint(_points[i], _normal);
+        return contacts;
+    }
 }

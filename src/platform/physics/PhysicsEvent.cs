@@ -10,6 +10,6 @@ internal readonly record struct PhysicsEvent(
     PhysicsEventKind Kind,
     Collider A,
     Collider B,
-    Vector3[]? Points = null,
+    ContactPoints Points = default,
     Vector3 Normal = default,
     Vector3 RelativeVelocity = default);

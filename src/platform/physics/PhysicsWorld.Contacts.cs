@@ -36,7 +36,7 @@ public sealed partial class PhysicsWorld
     {
         if (!TryPair(arbiter, out var a, out var b)) return;
         if (!_touching.Add(ColliderPair.Of(a.Collider, b.Collider))) return; // both bodies report it
-        if (!Hears(a.Collider, HookFlags.Collision) && !Hears(b.Collider, HookFlags.Collision))
+        if (!Hears(a.Collider, HookFlags.CollisionEnter) && !Hears(b.Collider, HookFlags.CollisionEnter))
         {
             // Pieces knocking together with nothing listening: the pair is kept, its contacts are not copied.
             _events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, a.Collider, b.Collider));
@@ -45,12 +45,11 @@ public sealed partial class PhysicsWorld
 
         ref var data = ref arbiter.Handle.Data;
         var origin = arbiter.Body1.Position.ToNumerics();
-        var points = new Vector3[BitCount(data.UsageMask & ContactData.MaskContactAll)];
-        var n = 0;
-        if ((data.UsageMask & ContactData.MaskContact0) != 0) points[n++] = origin + data.Contact0.RelativePosition1.ToNumerics();
-        if ((data.UsageMask & ContactData.MaskContact1) != 0) points[n++] = origin + data.Contact1.RelativePosition1.ToNumerics();
-        if ((data.UsageMask & ContactData.MaskContact2) != 0) points[n++] = origin + data.Contact2.RelativePosition1.ToNumerics();
-        if ((data.UsageMask & ContactData.MaskContact3) != 0) points[n] = origin + data.Contact3.RelativePosition1.ToNumerics();
+        var points = new ContactPoints();
+        if ((data.UsageMask & ContactData.MaskContact0) != 0) points.Add(origin + data.Contact0.RelativePosition1.ToNumerics());
+        if ((data.UsageMask & ContactData.MaskContact1) != 0) points.Add(origin + data.Contact1.RelativePosition1.ToNumerics());
+        if ((data.UsageMask & ContactData.MaskContact2) != 0) points.Add(origin + data.Contact2.RelativePosition1.ToNumerics());
+        if ((data.UsageMask & ContactData.MaskContact3) != 0) points.Add(origin + data.Contact3.RelativePosition1.ToNumerics());
         var normal = data.Contact0.Normal.ToNumerics();
         var relative = (arbiter.Body1.Velocity - arbiter.Body2.Velocity).ToNumerics();
         _events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, a.Collider, b.Collider, points, normal, relative));
@@ -276,6 +275,4 @@ public sealed partial class PhysicsWorld
         RigidBody bodyA = a.Body.Body, bodyB = b.Body.Body;
         return NarrowPhase.Overlap(a.Shape, b.Shape, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);
     }
-
-    private static int BitCount(uint mask) => BitOperations.PopCount(mask);
 }

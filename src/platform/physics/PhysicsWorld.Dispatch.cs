@@ -49,8 +49,9 @@ public sealed partial class PhysicsWorld
                 var enter = e.Kind == PhysicsEventKind.CollisionEnter;
                 var hook = enter ? _collisionEnter : _collisionExit;
                 var name = enter ? nameof(Component.OnCollisionEnter) : nameof(Component.OnCollisionExit);
-                if (Hears(e.A, HookFlags.Collision)) CallCollision(e.A, new Collision(e.B, Contacts(e.Points, -e.Normal), e.RelativeVelocity), hook, name);
-                if (Hears(e.B, HookFlags.Collision)) CallCollision(e.B, new Collision(e.A, Contacts(e.Points, e.Normal), -e.RelativeVelocity), hook, name);
+                var heard = enter ? HookFlags.CollisionEnter : HookFlags.CollisionExit;
+                if (Hears(e.A, heard)) CallCollision(e.A, new Collision(e.B, e.Points, -e.Normal, e.RelativeVelocity), hook, name);
+                if (Hears(e.B, heard)) CallCollision(e.B, new Collision(e.A, e.Points, e.Normal, -e.RelativeVelocity), hook, name);
                 break;
         }
     }
@@ -131,13 +132,5 @@ public sealed partial class PhysicsWorld
         {
             _receivers.Clear();
         }
-    }
-
-    private static ContactPoint[]? Contacts(Vector3[]? points, Vector3 normal)
-    {
-        if (points is null) return null;
-        var contacts = new ContactPoint[points.Length];
-        for (var i = 0; i < points.Length; i++) contacts[i] = new ContactPoint(points[i], normal);
-        return contacts;
     }
 }

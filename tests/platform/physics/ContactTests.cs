@@ -59,6 +59,49 @@ public sealed class ContactTests
         Assert.Equal(1f, late.LastCollision.Contact.Normal.Y, 3);
     }
 
+    [Fact]
+    public void ListenersOfOnlyEnterOrOnlyExit_HearTheirOwn_AndTheEnterCarriesEveryPoint()
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            Build.Ground(scene, log: false);
+            Build.Body(scene, "Crate", new Vector3(2f, 1.5f, 0f), log: false);
+        });
+        var crate = engine.Find("Crate")!;
+        var enters = crate.AddComponent<EnterOnly>();
+        var exits = engine.Find("Ground")!.AddComponent<ExitOnly>();
+        engine.Seconds(2.5);
+        Assert.Empty(exits.Heard);
+
+        var hit = Assert.Single(enters.Heard);
+        Assert.Equal("Ground", hit.GameObject.Name);
+        Assert.InRange(hit.Contacts.Count, 1, 4);
+        Assert.Same(hit.Contacts, hit.Contacts);
+        Assert.Equal(hit.Contact, hit.Contacts[0]);
+        Assert.All(hit.Contacts, c => Assert.Equal(1f, c.Normal.Y, 3));
+
+        crate.Rb().Velocity = new Vector3(0f, 6f, 0f);
+        engine.Seconds(0.3);
+        Assert.Single(enters.Heard);
+        var exit = Assert.Single(exits.Heard);
+        Assert.Same(crate, exit.GameObject);
+        Assert.Empty(exit.Contacts);
+    }
+
+    private sealed class EnterOnly : Component
+    {
+        public List<Collision> Heard { get; } = new();
+
+        protected internal override void OnCollisionEnter(Collision collision) => Heard.Add(collision);
+    }
+
+    private sealed class ExitOnly : Component
+    {
+        public List<Collision> Heard { get; } = new();
+
+        protected internal override void OnCollisionExit(Collision collision) => Heard.Add(collision);
+    }
+
     [Theory]
     [InlineData("disable collider")]
     [InlineData("deactivate object")]
