@@ -24,9 +24,10 @@ internal sealed class PhysicsBody
     {
         Body = body;
         Object = obj;
+        Transform = obj.Transform;
         Owner = owner;
         body.Tag = this;
-        var t = obj.Transform;
+        var t = Transform;
         t.Body = this; // from here on its changes reach the world
         body.Position = t.Position.ToJitter();
         body.Orientation = t.Rotation.ToJitter();
@@ -52,6 +53,9 @@ internal sealed class PhysicsBody
 
     public GameObject Object { get; }
 
+    /// <summary>The object's transform, kept here as every step's sync reads it.</summary>
+    public Transform Transform { get; }
+
     /// <summary>The component that asked for this body; null for the fixed body of a collider-only object.</summary>
     public Rigidbody? Owner { get; }
 
@@ -62,6 +66,12 @@ internal sealed class PhysicsBody
     public int ChildShapeCount { get; private set; }
 
     public long SyncedVersion { get; set; }
+
+    /// <summary>
+    /// The object's scale when its own shapes were last checked against it: a body turned or moved every step
+    /// (a spinning platform) is not walked for a scale that stayed. Unset (NaN) whenever shapes join.
+    /// </summary>
+    public Vector3 SyncedScale { get; set; } = new(float.NaN);
 
     /// <summary>Place in the world's body list, for removal without a search.</summary>
     public int Index { get; set; }
@@ -135,6 +145,7 @@ internal sealed class PhysicsBody
         _shapes.Add(entry);
         if (entry.IsTrigger) TriggerCount++;
         if (entry.IsChild) ChildShapeCount++;
+        SyncedScale = new Vector3(float.NaN);
         ShapesChanged();
     }
 
@@ -263,7 +274,7 @@ internal sealed class PhysicsBody
     /// <summary>Copies the simulated pose to the transform and remembers the version that write made.</summary>
     public void WriteTransform()
     {
-        var t = Object.Transform;
+        var t = Transform;
         t.Body = null; // its own write is no news to it
         t.Position = Body.Position.ToNumerics();
         t.Rotation = Body.Orientation.ToNumerics();

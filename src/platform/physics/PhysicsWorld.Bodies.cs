@@ -184,7 +184,7 @@ public sealed partial class PhysicsWorld
         last.Index = body.Index;
         _bodies.RemoveAt(_bodies.Count - 1);
         body.InWorld = false;
-        if (body.Object.Transform.Body == body) body.Object.Transform.Body = null;
+        if (body.Transform.Body == body) body.Transform.Body = null;
         _world.Remove(body.Body);
     }
 }

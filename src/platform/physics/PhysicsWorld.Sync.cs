@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Dynamics;
 
 namespace PocketFour.Platform;
 
@@ -30,7 +31,7 @@ public sealed partial class PhysicsWorld
             SyncAtNextStep(body);
         }
 
-        var t = body.Object.Transform;
+        var t = body.Transform;
         var version = t.Version;
         if (version == body.SyncedVersion)
         {
@@ -39,7 +40,13 @@ public sealed partial class PhysicsWorld
         }
 
         body.SyncedVersion = version;
-        CheckOwnShapes(body, t.LossyScale);
+        var scale = t.LossyScale;
+        if (scale != body.SyncedScale)
+        {
+            body.SyncedScale = scale;
+            CheckOwnShapes(body, scale);
+        }
+
         if (body.Owner is null && RigidbodyAbove(body.Object) is not null)
         {
             QueueCollidersBelow(body.Object); // moved under a body: its colliders join that one
@@ -47,13 +54,14 @@ public sealed partial class PhysicsWorld
         }
 
         TestAtNextPass(body);
-        if (body.IsDynamic)
+        var motion = body.Body.MotionType;
+        if (motion == MotionType.Dynamic)
         {
             body.Place(t.Position, t.Rotation);
             return;
         }
 
-        if (body.IsStatic) body.MakeKinematic();
+        if (motion == MotionType.Static) body.MakeKinematic();
         body.Follow(t.Position, t.Rotation, dt);
         SyncAtNextStep(body); // to stop it there unless it is carried on
     }
