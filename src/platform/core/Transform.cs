@@ -244,19 +244,24 @@ public sealed class Transform
         // Scale, then rotation, then translation, composed directly: the same numbers as multiplying the three
         // matrices (the products with their zeros and ones are exact), for much less work on every moved object.
         var local = Matrix4x4.CreateFromQuaternion(_localRotation);
-        local.M11 *= _localScale.X;
-        local.M12 *= _localScale.X;
-        local.M13 *= _localScale.X;
-        local.M21 *= _localScale.Y;
-        local.M22 *= _localScale.Y;
-        local.M23 *= _localScale.Y;
-        local.M31 *= _localScale.Z;
-        local.M32 *= _localScale.Z;
-        local.M33 *= _localScale.Z;
+        if (_localScale != Vector3.One) Scale(ref local, _localScale); // a product with one is exact: unscaled objects skip it
         local.Translation = _localPosition;
         _localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
         _version++;
         _dirty = false;
+    }
+
+    private static void Scale(ref Matrix4x4 local, Vector3 scale)
+    {
+        local.M11 *= scale.X;
+        local.M12 *= scale.X;
+        local.M13 *= scale.X;
+        local.M21 *= scale.Y;
+        local.M22 *= scale.Y;
+        local.M23 *= scale.Y;
+        local.M31 *= scale.Z;
+        local.M32 *= scale.Z;
+        local.M33 *= scale.Z;
     }
 
     private static float Divide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
