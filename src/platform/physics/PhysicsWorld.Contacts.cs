@@ -31,6 +31,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Grows whenever a pair leaves a trigger, so a walk over the stays can tell whether its pairs still hold.</summary>
     private int _insideEnded;
     private List<PhysicsEvent> _events = new();
+    private List<ContactDetails> _eventDetails = new();
 
     private void OnBeginCollide(Arbiter arbiter)
     {
@@ -52,7 +53,8 @@ public sealed partial class PhysicsWorld
         if ((data.UsageMask & ContactData.MaskContact3) != 0) points.Add(origin + data.Contact3.RelativePosition1.ToNumerics());
         var normal = data.Contact0.Normal.ToNumerics();
         var relative = (arbiter.Body1.Velocity - arbiter.Body2.Velocity).ToNumerics();
-        _events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, a.Collider, b.Collider, points, normal, relative));
+        _events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, a.Collider, b.Collider, _eventDetails.Count));
+        _eventDetails.Add(new ContactDetails(points, normal, relative));
     }
 
     private void OnEndCollide(Arbiter arbiter)

@@ -16,12 +16,14 @@ public sealed partial class PhysicsWorld
     private readonly Action<Component> _collisionExit;
     private readonly List<Component> _receivers = new();
     private List<PhysicsEvent> _dispatching = new();
+    private List<ContactDetails> _dispatchingDetails = new();
     private Collider? _hookCollider;
     private Collision? _hookCollision;
 
     private void Dispatch()
     {
         (_events, _dispatching) = (_dispatching, _events);
+        (_eventDetails, _dispatchingDetails) = (_dispatchingDetails, _eventDetails);
         try
         {
             foreach (var e in _dispatching) Deliver(e);
@@ -30,6 +32,7 @@ public sealed partial class PhysicsWorld
         finally
         {
             _dispatching.Clear();
+            _dispatchingDetails.Clear();
             _hookCollider = null;
             _hookCollision = null;
         }
@@ -50,8 +53,9 @@ public sealed partial class PhysicsWorld
                 var hook = enter ? _collisionEnter : _collisionExit;
                 var name = enter ? nameof(Component.OnCollisionEnter) : nameof(Component.OnCollisionExit);
                 var heard = enter ? HookFlags.CollisionEnter : HookFlags.CollisionExit;
-                if (Hears(e.A, heard)) CallCollision(e.A, new Collision(e.B, e.Points, -e.Normal, e.RelativeVelocity), hook, name);
-                if (Hears(e.B, heard)) CallCollision(e.B, new Collision(e.A, e.Points, e.Normal, -e.RelativeVelocity), hook, name);
+                var d = e.Details < 0 ? default : _dispatchingDetails[e.Details];
+                if (Hears(e.A, heard)) CallCollision(e.A, new Collision(e.B, d.Points, -d.Normal, d.RelativeVelocity), hook, name);
+                if (Hears(e.B, heard)) CallCollision(e.B, new Collision(e.A, d.Points, d.Normal, -d.RelativeVelocity), hook, name);
                 break;
         }
     }
