@@ -17,15 +17,16 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _dirty = true;
-    private long _version;
+    private bool _unread = true;
+    private long _version = 1;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
 
     /// <summary>
-    /// The physics body that follows this transform, told of every change. A change is told when the transform
-    /// goes from clean to changed; the body reads <see cref="Version"/> (which cleans it) whenever it is told.
+    /// The physics body that follows this transform, told of every change. A change is told when it is the first
+    /// since <see cref="Version"/> was last read; the body reads that whenever it is told.
     /// </summary>
     internal PhysicsBody? Body { get; set; }
 
@@ -41,12 +42,16 @@ public sealed class Transform
 
     private List<Transform> Kids => _children ?? NoChildren;
 
-    /// <summary>Grows whenever this transform or any parent changes, so observers can tell it moved.</summary>
+    /// <summary>
+    /// Grows whenever this transform or any parent changes, so observers can tell it moved. Read without the world
+    /// matrix: a body written back every step need not have it recomputed. A read marks the parents read too, so
+    /// their next change reaches this transform again.
+    /// </summary>
     public long Version
     {
         get
         {
-            Refresh();
+            for (var t = this; t is { _unread: true }; t = t.Parent) t._unread = false;
             return _version;
         }
     }
@@ -225,11 +230,21 @@ public sealed class Transform
         Parent = null;
     }
 
+    /// <summary>
+    /// A transform both stale and unread has every child so as well (a child's matrix needs its parent's, a child's
+    /// read marks its parents), so the walk stops there.
+    /// </summary>
     private void MarkDirty()
     {
-        if (_dirty) return;
+        if (_dirty && _unread) return;
         _dirty = true;
-        if (Body is not null) GameObject.Engine.Physics.SyncAtNextStep(Body);
+        if (!_unread)
+        {
+            _unread = true;
+            _version++;
+            if (Body is not null) GameObject.Engine.Physics.SyncAtNextStep(Body);
+        }
+
         foreach (var child in Kids) child.MarkDirty();
     }
 
@@ -247,7 +262,6 @@ public sealed class Transform
         if (_localScale != Vector3.One) Scale(ref local, _localScale); // a product with one is exact: unscaled objects skip it
         local.Translation = _localPosition;
         _localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
-        _version++;
         _dirty = false;
     }
 

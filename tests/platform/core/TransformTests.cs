@@ -86,6 +86,34 @@ public sealed class TransformTests
         Assert.True(t.Version > before);
     }
 
+    /// <summary>Versions are read without the matrix: every change above a transform read since must still reach it.</summary>
+    [Fact]
+    public void Version_GrowsOnEveryChangeAbove_WhicheverOfVersionOrMatrixWasRead()
+    {
+        using var engine = TestEngine.Start(_ => { });
+        var root = Make(engine, "R");
+        var middle = Make(engine, "M", root);
+        var leaf = Make(engine, "L", middle);
+        var seenLeaf = leaf.Version;
+        var seenMiddle = middle.Version;
+        for (var i = 1; i <= 3; i++)
+        {
+            root.LocalPosition = new Vector3(i, 0, 0);
+            Assert.True(leaf.Version > seenLeaf, $"root move {i} missed the leaf");
+            seenLeaf = leaf.Version;
+            root.LocalRotation = Rotations.FromEuler(0, 10 * i, 0); // the leaf was read, the middle was not
+            Assert.True(leaf.Version > seenLeaf, $"root turn {i} missed the leaf");
+            seenLeaf = leaf.Version;
+            Assert.True(middle.Version > seenMiddle, $"root change {i} missed the middle");
+            seenMiddle = middle.Version;
+            _ = middle.Position; // the matrix read alone
+            middle.LocalScale = new Vector3(i, i, i);
+            Assert.True(leaf.Version > seenLeaf, $"middle scale {i} missed the leaf");
+            seenLeaf = leaf.Version;
+            AssertNear(Vector3.Transform(Vector3.Zero, leaf.LocalToWorld), root.Position);
+        }
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
