@@ -40,6 +40,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
         var voice = new Voice(sound);
         for (var i = 1; i < Voices; i++) voice.Aliases[i] = Raylib.LoadSoundAlias(sound);
+        // A clip loaded again under the same id replaces the old one, whose buffers would otherwise stay allocated.
+        if (_voices.Remove(id, out var old)) old.Unload();
         _voices[id] = voice;
     }
 
@@ -68,12 +70,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     public void Dispose()
     {
         if (!_open) return;
-        foreach (var voice in _voices.Values)
-        {
-            for (var i = 1; i < Voices; i++) Raylib.UnloadSoundAlias(voice.Aliases[i]);
-            Raylib.UnloadSound(voice.Aliases[0]);
-        }
-
+        foreach (var voice in _voices.Values) voice.Unload();
         _voices.Clear();
         Raylib.CloseAudioDevice();
     }
@@ -111,6 +108,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             var sound = Aliases[_next];
             _next = (_next + 1) % Aliases.Length;
             return sound;
+        }
+
+        /// <summary>The aliases first: they share the sound's buffer.</summary>
+        public void Unload()
+        {
+            for (var i = 1; i < Voices; i++) Raylib.UnloadSoundAlias(Aliases[i]);
+            Raylib.UnloadSound(Aliases[0]);
         }
     }
 }
