@@ -6,7 +6,9 @@ namespace PocketFour.Bench;
 /// <summary>
 /// The real game in the window travelling hub → game → hub through all four games in turn, by the buttons, uncapped:
 /// meshes, textures and sounds are made and let go at every scene change. Reads resident memory and the heap every
-/// 100 trips. Target: resident memory grows by at most 1 MB from trip 100 to the last.
+/// 100 trips. Target: resident memory grows by at most 1 MB from trip 100 to the last. Each reading has the C
+/// allocator give back its free pages (<see cref="MemoryReading"/>): without that resident memory rose by 2–6 MB to
+/// trip 300–400 and then stood, which was glibc keeping what Mesa and raylib freed at scene changes, not a leak.
 /// </summary>
 internal static class WindowTrips
 {
@@ -48,9 +50,12 @@ internal static class WindowTrips
                 return 0;
             }
 
-            var end = trips / SteadyFrom * SteadyFrom;
-            return Verdict.AtMost($"resident growth from trip {SteadyFrom} to {end}", (readings[end].Resident - readings[SteadyFrom].Resident) / MemoryReading.Mb,
-                GrowthTargetMb, " MB", "0.000") ? 0 : 1;
+            var to = trips / SteadyFrom * SteadyFrom;
+            var (first, final) = (readings[SteadyFrom], readings[to]);
+            Console.WriteLine($"kept (resident once the C allocator has given back its free memory) from trip {SteadyFrom} to {to}: " +
+                              $"{(final.Kept - first.Kept) / MemoryReading.Mb:+0.000;-0.000} MB (it moves with what the moment holds)");
+            return Verdict.AtMost($"resident growth from trip {SteadyFrom} to {to}, the C allocator's free memory given back at each reading",
+                (final.Resident - first.Resident) / MemoryReading.Mb, GrowthTargetMb, " MB", "0.000") ? 0 : 1;
         }
         finally
         {
