@@ -6,9 +6,10 @@ namespace PocketFour.Bench;
 /// <summary>
 /// The real game in the window travelling hub → game → hub through all four games in turn, by the buttons, uncapped:
 /// meshes, textures and sounds are made and let go at every scene change. Reads resident memory and the heap every
-/// 100 trips. Target: resident memory grows by at most 1 MB from trip 100 to the last. Each reading has the C
-/// allocator give back its free pages (<see cref="MemoryReading"/>): without that resident memory rose by 2–6 MB to
-/// trip 300–400 and then stood, which was glibc keeping what Mesa and raylib freed at scene changes, not a leak.
+/// 100 trips, and once at the start. Target: resident memory grows by at most 1 MB from trip 100 to the last. Each
+/// reading has the C allocator give back its free pages (<see cref="MemoryReading"/>): without that resident memory
+/// rose by 2–6 MB to trip 300–400 and then stood, which was glibc keeping what Mesa and raylib freed at scene changes,
+/// not a leak.
 /// </summary>
 internal static class WindowTrips
 {
@@ -28,7 +29,8 @@ internal static class WindowTrips
             var readings = new Dictionary<int, MemoryReading>();
             var clock = Stopwatch.StartNew();
             var last = 0.0;
-            for (var checkpoint = SteadyFrom; checkpoint <= trips; checkpoint += SteadyFrom)
+            // A reading at the start too, so that the one at trip 100 holds what those trips held, not the start's own peak.
+            for (var checkpoint = 0; checkpoint <= trips; checkpoint += SteadyFrom)
             {
                 while (player.Trips < checkpoint)
                 {
