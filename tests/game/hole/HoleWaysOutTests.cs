@@ -27,12 +27,7 @@ public sealed class HoleWaysOutTests
     [InlineData(Panel.Fail, WayOut.Back)]
     public void EveryPanel_AgainstEveryWayOut(Panel panel, WayOut way)
     {
-        using var game = new GameHost(WaysOut.Settings(way));
-        TimerForLufe.One = 1; // the hub's timer has run in this process: a later hub keeps the lives
-        game.Prefs.SetInt(PlayerKeys.Seeded, 1);
-        Polic.Prid = GameIds.Hole;
-        game.Prefs.SetInt(PlayerKeys.Life, panel == Panel.OutOfLives ? 1 : 5);
-        game.Prefs.SetInt(PlayerKeys.Coins, 100);
+        using var game = WaysOut.Host(WaysOut.Settings(way), GameIds.Hole, lives: panel == Panel.OutOfLives ? 1 : 5);
         game.Start(SceneNames.FirstHole);
         game.Seconds(2.2); // the life is charged and the level-start bonus paid
         Assert.Equal(panel == Panel.OutOfLives, game.IsShown("Helt"));

@@ -39,14 +39,9 @@ public sealed class RollerWaysOutTests
         var settings = panel == Panel.VideoPrompt && way == WayOut.Fallback
             ? GameHost.DefaultSettings(delayMin: FallbackSeconds + 3, delayMax: FallbackSeconds + 3)
             : WaysOut.Settings(way);
-        using var game = new GameHost(settings);
-        TimerForLufe.One = 1; // the hub's timer has run in this process: a later hub keeps the lives
-        game.Prefs.SetInt(PlayerKeys.Seeded, 1);
-        Polic.Prid = GameIds.Roller;
+        using var game = WaysOut.Host(settings, GameIds.Roller, lives: panel == Panel.OutOfLives ? 1 : 5);
         var start = panel switch { Panel.Chest => 2, Panel.VideoPrompt => 4, _ => 1 };
         game.Prefs.SetInt(PlayerKeys.RollerLevel, start);
-        game.Prefs.SetInt(PlayerKeys.Life, panel == Panel.OutOfLives ? 1 : 5);
-        game.Prefs.SetInt(PlayerKeys.Coins, 100);
         game.Start(SceneNames.Roller);
         game.Frames(1);
         if (panel == Panel.Win)

@@ -30,6 +30,21 @@ internal static class WaysOut
     public static string Settings(WayOut way) =>
         GameHost.DefaultSettings(fillRate: way == WayOut.Fallback ? 0 : 1, delayMin: 0.1, delayMax: 0.1);
 
+    /// <summary>
+    /// A game entered as from a hub that has already run: seeded, its timer started (so a later hub keeps the lives),
+    /// the game named, <paramref name="lives"/> lives and 100 coins.
+    /// </summary>
+    public static GameHost Host(string settings, int gameId, int lives)
+    {
+        var game = new GameHost(settings);
+        TimerForLufe.One = 1;
+        game.Prefs.SetInt(PlayerKeys.Seeded, 1);
+        Polic.Prid = gameId;
+        game.Prefs.SetInt(PlayerKeys.Life, lives);
+        game.Prefs.SetInt(PlayerKeys.Coins, 100);
+        return game;
+    }
+
     /// <summary>Leaves the out-of-lives panel; <paramref name="fallbackSeconds"/> is the controller's wait for a video.</summary>
     public static void LeaveOutOfLives(this GameHost game, WayOut way, double fallbackSeconds) =>
         game.Leave(way, "HeltClose", "HeltVideo", fallbackSeconds);

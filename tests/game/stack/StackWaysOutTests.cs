@@ -36,12 +36,8 @@ public sealed class StackWaysOutTests
     [InlineData(Panel.Fail, WayOut.Back)]
     public void EveryPanel_AgainstEveryWayOut(Panel panel, WayOut way)
     {
-        using var game = new GameHost(WaysOut.Settings(way));
-        TimerForLufe.One = 1; // the hub's timer has run in this process: a later hub keeps the lives
-        game.Prefs.SetInt(PlayerKeys.Seeded, 1);
-        Polic.Prid = GameIds.Stack;
-        game.Prefs.SetInt(PlayerKeys.Life, panel switch { Panel.OutOfLives => 1, Panel.ChestAtLastLife => 2, _ => 5 });
-        game.Prefs.SetInt(PlayerKeys.Coins, 100);
+        using var game = WaysOut.Host(WaysOut.Settings(way), GameIds.Stack,
+            lives: panel switch { Panel.OutOfLives => 1, Panel.ChestAtLastLife => 2, _ => 5 });
         game.Start(SceneNames.Stack);
         game.Frames(1);
         game.Seconds(2.2); // the level-start bonuses are paid

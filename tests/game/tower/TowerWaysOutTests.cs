@@ -35,13 +35,8 @@ public sealed class TowerWaysOutTests
     [InlineData(Panel.Fail, WayOut.Back)]
     public void EveryPanel_AgainstEveryWayOut(Panel panel, WayOut way)
     {
-        using var game = new GameHost(WaysOut.Settings(way));
-        TimerForLufe.One = 1; // the hub's timer has run in this process: a later hub keeps the lives
-        game.Prefs.SetInt(PlayerKeys.Seeded, 1);
-        Polic.Prid = GameIds.Tower;
         var lastLife = panel is Panel.OutOfLives or Panel.ChestAtLastLife;
-        game.Prefs.SetInt(PlayerKeys.Life, lastLife ? 1 : 5);
-        game.Prefs.SetInt(PlayerKeys.Coins, 100);
+        using var game = WaysOut.Host(WaysOut.Settings(way), GameIds.Tower, lives: lastLife ? 1 : 5);
         main.level = panel is Panel.Chest or Panel.ChestAtLastLife ? 1 : 0;
         game.Start(SceneNames.Tower);
         TowerGame.WaitForPlay(game);
