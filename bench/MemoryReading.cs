@@ -9,8 +9,13 @@ namespace PocketFour.Bench;
 /// freed, and resident memory only ever rises to the most the process has held at once): <see cref="Kept"/> is
 /// resident memory after that, and the next reading's <see cref="Resident"/> is the most held since this one, so a
 /// leak still raises it reading after reading while the allocator's spare pages no longer do.
+/// Beside them: what of resident memory is pages of files (<see cref="FileBacked"/>: the code and data of libraries,
+/// Mesa's shader compiler LLVM the largest, which grow as new code in them runs; Linux only, else −1), what native
+/// code holds from the C allocator (<see cref="Native"/>, glibc only, else −1), and how many methods the JIT has
+/// compiled, since every tier-up of a method adds code and the runtime's notes on it, never given back: resident
+/// memory that grows while <see cref="JitMethods"/> does is the JIT still warming up.
 /// </summary>
-internal readonly record struct MemoryReading(long Resident, long Kept, long Heap)
+internal readonly record struct MemoryReading(long Resident, long Kept, long Heap, long FileBacked, long Native, long JitMethods)
 {
     public const double Mb = 1024 * 1024;
 
@@ -21,10 +26,44 @@ internal readonly record struct MemoryReading(long Resident, long Kept, long Hea
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var heap = GC.GetTotalMemory(forceFullCollection: false);
         var resident = Environment.WorkingSet;
-        return new MemoryReading(resident, TrimNativeHeap() ? Environment.WorkingSet : resident, heap);
+        var fileBacked = FileBackedResident();
+        var native = NativeInUse();
+        var kept = TrimNativeHeap() ? Environment.WorkingSet : resident;
+        return new MemoryReading(resident, kept, heap, fileBacked, native, System.Runtime.JitInfo.GetCompiledMethodCount());
     }
 
-    public override string ToString() => $"resident {Resident / Mb,7:0.00} MB ({Kept / Mb,7:0.00} MB kept once the C allocator gives back its free memory), heap {Heap / Mb,6:0.00} MB";
+    public override string ToString() =>
+        $"resident {Resident / Mb,7:0.00} MB ({Kept / Mb,7:0.00} MB kept once the C allocator gives back its free memory), heap {Heap / Mb,6:0.00} MB, " +
+        $"files {Megabytes(FileBacked),6} MB, native heap {Megabytes(Native),6} MB, {JitMethods,5} methods compiled";
+
+    private static string Megabytes(long bytes) => bytes < 0 ? "?" : (bytes / Mb).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+
+    private static long FileBackedResident()
+    {
+        if (!OperatingSystem.IsLinux()) return -1;
+        try
+        {
+            var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("RssFile:", StringComparison.Ordinal));
+            return line is not null && long.TryParse(line["RssFile:".Length..].Trim().Split(' ')[0], out var kb) ? kb * 1024 : -1;
+        }
+        catch (IOException)
+        {
+            return -1;
+        }
+    }
+
+    private static long NativeInUse()
+    {
+        if (!OperatingSystem.IsLinux()) return -1;
+        try
+        {
+            return (long)mallinfo2().InUse;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return -1;
+        }
+    }
 
     // Only glibc has malloc_trim; elsewhere what is resident is what is read.
     private static bool TrimNativeHeap()
@@ -43,4 +82,16 @@ internal readonly record struct MemoryReading(long Resident, long Kept, long Hea
 
     [DllImport("libc.so.6")]
     private static extern int malloc_trim(nuint pad);
+
+    [DllImport("libc.so.6")]
+    private static extern MallocInfo mallinfo2();
+
+    // glibc's struct mallinfo2, ten size_t fields; uordblks is the bytes handed out and not yet freed.
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct MallocInfo
+    {
+        private readonly nuint _arena, _ordblks, _smblks, _hblks, _hblkhd, _usmblks, _fsmblks, _uordblks, _fordblks, _keepcost;
+
+        public nuint InUse => _uordblks + _hblkhd;
+    }
 }

@@ -6,7 +6,7 @@ namespace PocketFour.Bench;
 /// <summary>
 /// The real game in the window travelling hub → game → hub through all four games in turn, by the buttons, uncapped:
 /// meshes, textures and sounds are made and let go at every scene change. Reads resident memory and the heap every
-/// 100 trips, and once at the start. Target: resident memory grows by at most 1 MB from trip 100 to the last. Each
+/// 50 trips, and once at the start. Target: resident memory grows by at most 1 MB from trip 100 to the last. Each
 /// reading has the C allocator give back its free pages (<see cref="MemoryReading"/>): without that resident memory
 /// rose by 2–6 MB to trip 300–400 and then stood, which was glibc keeping what Mesa and raylib freed at scene changes,
 /// not a leak.
@@ -15,6 +15,7 @@ internal static class WindowTrips
 {
     public const int Trips = 500;
     private const int SteadyFrom = 100;
+    private const int ReadEvery = 50;
     private const double GrowthTargetMb = 1;
 
     public static int Run(int trips)
@@ -30,7 +31,7 @@ internal static class WindowTrips
             var clock = Stopwatch.StartNew();
             var last = 0.0;
             // A reading at the start too, so that the one at trip 100 holds what those trips held, not the start's own peak.
-            for (var checkpoint = 0; checkpoint <= trips; checkpoint += SteadyFrom)
+            for (var checkpoint = 0; checkpoint <= trips; checkpoint += ReadEvery)
             {
                 while (player.Trips < checkpoint)
                 {
@@ -52,7 +53,7 @@ internal static class WindowTrips
                 return 0;
             }
 
-            var to = trips / SteadyFrom * SteadyFrom;
+            var to = trips / ReadEvery * ReadEvery;
             var (first, final) = (readings[SteadyFrom], readings[to]);
             Console.WriteLine($"kept (resident once the C allocator has given back its free memory) from trip {SteadyFrom} to {to}: " +
                               $"{(final.Kept - first.Kept) / MemoryReading.Mb:+0.000;-0.000} MB (it moves with what the moment holds)");
