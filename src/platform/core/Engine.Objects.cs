@@ -29,7 +29,7 @@ public sealed partial class Engine
         Objects.InBatch(() =>
         {
             copy = template.Build(this);
-            copy.Name = template.Name + "(Clone)";
+            copy.Name = template.CloneName;
             copy.Transform.Position = position;
             copy.Transform.Rotation = rotation;
         });

@@ -20,6 +20,9 @@ public static class RollerTemplates
 
     public const float BallRadius = 0.23f;
 
+    // Shared by every tile rather than put together again for each one.
+    private static readonly string[] PaintLayerNames = ["Paint1", "Paint2", "Paint3", "Paint4", "Paint5"];
+
     /// <summary>The paint each group lays on the floor: its tint, lightened until it stands out from the floor and the walls.</summary>
     public static readonly IReadOnlyList<Color> PaintColors =
     [
@@ -58,7 +61,7 @@ public static class RollerTemplates
         Slab(engine, tile, "Tile", FloorColor, shown: true);
         var layerColors = new Color[5];
         for (var group = 1; group <= 5; group++) layerColors[RollerGroups.PaintLayer(group) - 1] = PaintColors[group - 1];
-        for (var layer = 1; layer <= 5; layer++) Slab(engine, tile, "Paint" + layer, layerColors[layer - 1], shown: false);
+        for (var layer = 1; layer <= 5; layer++) Slab(engine, tile, PaintLayerNames[layer - 1], layerColors[layer - 1], shown: false);
 
         var splash = engine.CreateObject("Splash", tile);
         Part(engine, splash, "Blob", MeshFactory.Disc(0.5f, 20), new Vector3(0f, FloorTop + 0.006f, 0f), new Vector3(0.62f, 1f, 0.62f), Color.White);
