@@ -7,12 +7,12 @@ namespace PocketFour.Bench;
 
 /// <summary>
 /// Each game played by its bot headless for N minutes of game time (default 30), one after another in fresh
-/// engines. Every minute it prints resident memory, the live managed heap (after a full collection), the C heap and
-/// the methods the JIT has compiled, the engine's objects and Jitter2's own counts (bodies, awake, contacts, tree
-/// proxies, islands, unmanaged bytes). Target for every game: resident memory grows by at most 1 MB over the last
-/// 20 minutes. Resident memory also holds the JIT's code, which grows while methods still tier up: a method run once
-/// a level reaches its optimised tier only after dozens of levels, so a soak whose resident memory rises while
-/// methods are still being compiled, and not its heap, is still warming up (the Roller until about level 100).
+/// engines. Every minute it prints resident memory and its parts (see <see cref="MemoryReading"/>), the engine's
+/// objects and Jitter2's own counts (bodies, awake, contacts, tree proxies, islands, unmanaged bytes). Target for
+/// every game: resident memory grows by at most 1 MB over the last 20 minutes. Resident memory holds the JIT's code
+/// too, which grows while methods still tier up: a method run once a level reaches its last tier only after dozens
+/// of levels (the Roller's about level 100, 45 minutes in), so the summary splits the growth into the program's data
+/// and the code of the JIT and the libraries.
 /// </summary>
 internal sealed class SoakBench : IBenchCase
 {
@@ -76,11 +76,9 @@ internal sealed class SoakBench : IBenchCase
         }
 
         var (start, end) = (readings[minutes - SteadyMinutes], readings[^1]);
-        Console.WriteLine($"  over the last {SteadyMinutes} minutes: heap {(end.Heap - start.Heap) / MemoryReading.Mb:+0.000;-0.000} MB, " +
-                          $"native heap {(end.Native - start.Native) / MemoryReading.Mb:+0.000;-0.000} MB, {end.JitMethods - start.JitMethods} methods compiled" +
-                          (end.JitMethods > start.JitMethods ? " (the JIT still tiering up code run once a level or less: warm-up, which ends)" : ""));
+        Console.WriteLine($"  over the last {SteadyMinutes} minutes: {MemoryReading.Growth(start, end)}");
         return Verdict.AtMost($"{game} resident growth over the last {SteadyMinutes} minutes",
-            (readings[^1].Resident - start.Resident) / MemoryReading.Mb, GrowthTargetMb, " MB", "0.000");
+            (end.Resident - start.Resident) / MemoryReading.Mb, GrowthTargetMb, " MB", "0.000");
     }
 
     private static void Print(Engine engine, int minute, MemoryReading memory, TimeSpan wall)

@@ -56,7 +56,8 @@ internal static class WindowTrips
             var to = trips / ReadEvery * ReadEvery;
             var (first, final) = (readings[SteadyFrom], readings[to]);
             Console.WriteLine($"kept (resident once the C allocator has given back its free memory) from trip {SteadyFrom} to {to}: " +
-                              $"{(final.Kept - first.Kept) / MemoryReading.Mb:+0.000;-0.000} MB (it moves with what the moment holds)");
+                              $"{(final.Kept - first.Kept) / MemoryReading.Mb:+0.000;-0.000} MB (it moves with what the moment holds); " +
+                              MemoryReading.Growth(first, final));
             return Verdict.AtMost($"resident growth from trip {SteadyFrom} to {to}, the C allocator's free memory given back at each reading",
                 (final.Resident - first.Resident) / MemoryReading.Mb, GrowthTargetMb, " MB", "0.000") ? 0 : 1;
         }
