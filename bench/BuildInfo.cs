@@ -18,7 +18,14 @@ internal static class BuildInfo
 
     /// <summary>The build of this benchmark and of the engine it drives.</summary>
     public static string OfThisRun() =>
-        $"bench {Describe(typeof(BuildInfo).Assembly.Location)}, engine {Describe(typeof(Platform.Engine).Assembly.Location)}";
+        $"bench {Describe(typeof(BuildInfo).Assembly.Location)}, engine {Describe(typeof(Platform.Engine).Assembly.Location)}, " +
+        $"tiered compilation {(TieredCompilation() ? "on" : "off")}";
+
+    /// <summary>Whether the runtime compiles hot methods again: the environment's setting over the run's configuration.</summary>
+    private static bool TieredCompilation() =>
+        Environment.GetEnvironmentVariable("DOTNET_TieredCompilation") is { } set
+            ? set != "0"
+            : AppContext.GetData("System.Runtime.TieredCompilation")?.ToString() is not ("false" or "False");
 
     private static bool JitOptimizerDisabled(PEReader pe)
     {

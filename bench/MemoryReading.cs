@@ -45,7 +45,7 @@ internal readonly record struct MemoryReading(long Resident, long Kept, long Hea
         string By(Func<MemoryReading, long> part) => $"{(part(to) - part(from)) / Mb:+0.000;-0.000} MB";
         var compiled = to.JitMethods - from.JitMethods;
         return $"data {By(r => r.Data)} (heap {By(r => r.Heap)}, native heap {By(r => r.Native)}), files {By(r => r.Files)}, shared {By(r => r.Shared)}; " +
-               $"{compiled} methods compiled" + (compiled > 0 ? " (the JIT still tiering up code that runs seldom: warm-up, which ends)" : "");
+               $"{compiled} methods compiled" + (compiled > 0 ? " (code reached for the first time, or compiled again by a tiering runtime)" : "");
     }
 
     private static string Megabytes(long bytes) => bytes < 0 ? "?" : (bytes / Mb).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
