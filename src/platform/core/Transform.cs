@@ -99,13 +99,13 @@ public sealed class Transform
             Refresh();
             return _localToWorld.Translation;
         }
-        set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
+        set => LocalPosition = LocalOf(value);
     }
 
     public Quaternion Rotation
     {
         get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
-        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+        set => LocalRotation = LocalOf(value);
     }
 
     public Vector3 EulerAngles
@@ -140,6 +140,14 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    /// <summary>Sets the world position and rotation as the two setters do, with one change marked: a body's write-back after every step.</summary>
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        _localPosition = LocalOf(position);
+        _localRotation = Quaternion.Normalize(LocalOf(rotation));
+        MarkDirty();
+    }
 
     /// <summary>Re-parents; with <paramref name="worldPositionStays"/> the world pose is kept.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
@@ -247,6 +255,10 @@ public sealed class Transform
 
         foreach (var child in Kids) child.MarkDirty();
     }
+
+    private Vector3 LocalOf(Vector3 worldPosition) => Parent is null ? worldPosition : Vector3.Transform(worldPosition, Parent.WorldToLocal);
+
+    private Quaternion LocalOf(Quaternion worldRotation) => Parent is null ? worldRotation : Quaternion.Inverse(Parent.Rotation) * worldRotation;
 
     /// <summary>Small enough to be inlined into every read: most reads find the transform clean.</summary>
     private void Refresh()

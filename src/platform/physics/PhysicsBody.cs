@@ -18,7 +18,8 @@ internal sealed class PhysicsBody
     private readonly List<ShapeEntry> _shapes = new();
     private JVector _passPosition;
     private JQuaternion _passOrientation;
-    private bool _shapesChangedSincePass = true;
+    /// <summary>The last pass's pose says nothing: the shapes changed since, or the body moved where no pass looked.</summary>
+    private bool _passStale = true;
 
     public PhysicsBody(RigidBody body, GameObject obj, Rigidbody? owner)
     {
@@ -108,7 +109,8 @@ internal sealed class PhysicsBody
 
     /// <summary>
     /// The world holds the body in its list of bodies the next trigger pass looks at: it was placed, carried,
-    /// simulated, or its shapes changed. A body not in that list is where the last pass saw it.
+    /// simulated, or its shapes changed. A body not in that list is where the last pass saw it, or was simulated
+    /// clear of every zone (<see cref="MissTriggerPass"/>).
     /// </summary>
     public bool TriggerPassPending { get; set; }
 
@@ -126,15 +128,21 @@ internal sealed class PhysicsBody
 
     /// <summary>Whether the body moved, turned or changed its shapes since the last trigger pass.</summary>
     public bool MovedSinceTriggerPass =>
-        _shapesChangedSincePass || Body.Position != _passPosition || Body.Orientation != _passOrientation;
+        _passStale || Body.Position != _passPosition || Body.Orientation != _passOrientation;
 
     /// <summary>Remembers the pose the trigger pass saw.</summary>
     public void MarkTriggerPass()
     {
         _passPosition = Body.Position;
         _passOrientation = Body.Orientation;
-        _shapesChangedSincePass = false;
+        _passStale = false;
     }
+
+    /// <summary>
+    /// The body moved with nothing for the pass to decide, and the pass does not look at it: the next pass that does
+    /// takes it as moved, wherever it is then (back where the last pass saw it, a zone may since have come).
+    /// </summary>
+    public void MissTriggerPass() => _passStale = true;
 
     /// <summary>Velocities we set to carry a kinematic body to its transform; cleared when it stops.</summary>
     private bool Moving { get; set; }
@@ -276,15 +284,14 @@ internal sealed class PhysicsBody
     {
         var t = Transform;
         t.Body = null; // its own write is no news to it
-        t.Position = Body.Position.ToNumerics();
-        t.Rotation = Body.Orientation.ToNumerics();
+        t.SetPositionAndRotation(Body.Position.ToNumerics(), Body.Orientation.ToNumerics());
         t.Body = this;
         SyncedVersion = t.Version;
     }
 
     private void ShapesChanged()
     {
-        _shapesChangedSincePass = true;
+        _passStale = true;
         UpdateMass();
         UpdateMaterial();
     }

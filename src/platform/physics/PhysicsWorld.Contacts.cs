@@ -154,7 +154,6 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void DetectTriggers()
     {
-        GatherZones();
         foreach (var body in _passPending)
         {
             body.TriggerPassPending = false;
@@ -225,8 +224,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// The zones with their boxes and the box around them all, read once a pass: most moved shapes are then passed
-    /// over by one box test, however many bodies move.
+    /// The zones with their boxes and the box around them all, read once a pass (before the step's write-back): most
+    /// moved shapes are then passed over by one box test, however many bodies move.
     /// </summary>
     private void GatherZones()
     {
@@ -239,12 +238,28 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Whether the trigger pass could find anything to decide for this moved body: it is inside a zone, holds one,
+    /// or has a shape within the box around the zones. A body that could not is left out of the pass.
+    /// </summary>
+    private bool MayMeetTriggers(PhysicsBody body)
+    {
+        if (body.InsidePairCount > 0 || body.TriggerCount > 0) return true;
+        for (var i = 0; i < body.Shapes.Count; i++)
+        {
+            if (NearZones(body.Shapes[i].Shape.WorldBoundingBox)) return true;
+        }
+
+        return false;
+    }
+
+    private bool NearZones(in JBoundingBox box) => _zones.Count > 0 && !JBoundingBox.Disjoint(_zonesBox, box);
+
     /// <summary>Every zone whose box meets this solid shape's.</summary>
     private void DecideZonesReached(ShapeEntry solid)
     {
-        if (_zones.Count == 0) return;
         var box = solid.Shape.WorldBoundingBox;
-        if (JBoundingBox.Disjoint(_zonesBox, box)) return;
+        if (!NearZones(box)) return;
         foreach (var (zone, zoneBox) in _zones)
         {
             if (Testable(zone, solid) && !JBoundingBox.Disjoint(zoneBox, box))

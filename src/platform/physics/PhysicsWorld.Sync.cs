@@ -97,7 +97,8 @@ public sealed partial class PhysicsWorld
     private void Write(PhysicsBody body)
     {
         body.WriteTransform();
-        TestAtNextPass(body);
+        if (MayMeetTriggers(body)) TestAtNextPass(body);
+        else body.MissTriggerPass();
     }
 
     /// <summary>A scale change of the body's own object rebuilds the shapes made at the old scale.</summary>

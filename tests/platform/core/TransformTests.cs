@@ -86,6 +86,31 @@ public sealed class TransformTests
         Assert.True(t.Version > before);
     }
 
+    /// <summary>The write-back's one setter lands to the bit where the position and rotation setters do, under any parent.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SetPositionAndRotation_IsThePositionThenRotationSetters_ToTheBit(bool parented)
+    {
+        using var engine = TestEngine.Start(_ => { });
+        var parent = Make(engine, "P");
+        parent.Position = new Vector3(1f, -2f, 3f);
+        parent.EulerAngles = new Vector3(10f, 75f, -20f);
+        parent.LocalScale = new Vector3(2f, 0.5f, 3f);
+        var one = Make(engine, "One", parented ? parent : null);
+        var two = Make(engine, "Two", parented ? parent : null);
+        var position = new Vector3(4.25f, 1.5f, -7f);
+        var rotation = new Quaternion(0.3f, -0.2f, 0.5f, 0.8f); // not of unit length: the setters normalise
+        var before = one.Version;
+        one.SetPositionAndRotation(position, rotation);
+        two.Position = position;
+        two.Rotation = rotation;
+        Assert.True(one.Version > before);
+        Assert.Equal(two.LocalPosition, one.LocalPosition);
+        Assert.Equal(two.LocalRotation, one.LocalRotation);
+        Assert.Equal(two.LocalToWorld, one.LocalToWorld);
+    }
+
     /// <summary>Versions are read without the matrix: every change above a transform read since must still reach it.</summary>
     [Fact]
     public void Version_GrowsOnEveryChangeAbove_WhicheverOfVersionOrMatrixWasRead()

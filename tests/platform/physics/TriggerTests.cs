@@ -96,6 +96,42 @@ public sealed class TriggerTests
         Assert.Equal(1, outside.Log().Count("TriggerExit:Zone"));
     }
 
+    /// <summary>
+    /// A body simulated clear of every zone is left out of the trigger passes. Put back at the very pose a pass last saw
+    /// it in, where a zone has come in the meantime, it is still tested again, and enters.
+    /// </summary>
+    [Fact]
+    public void BodyBackWhereAPassLastSawIt_EntersTheZoneThatCameThereMeanwhile()
+    {
+        var seen = new Vector3(3f, 0f, 0f);
+        using var engine = TestEngine.Start(scene =>
+        {
+            Build.Zone(scene, "Near", Vector3.Zero, Vector3.One);
+            Build.Zone(scene, "Far", new Vector3(6f, 0f, 0f), Vector3.One);
+            Build.Body(scene, "Mover", seen); // between the zones, touching neither
+        });
+
+        var mover = engine.Find("Mover")!;
+        void Steps(int n)
+        {
+            for (var i = 0; i < n; i++) engine.RunFrame(GameTime.FixedStep);
+        }
+
+        engine.Physics.Gravity = Vector3.Zero;
+        Steps(3);
+        engine.Physics.Gravity = new Vector3(0f, 0f, 5000f); // flung clear of both zones in one step, nothing of its own changed
+        Steps(2);
+        engine.Physics.Gravity = Vector3.Zero;
+        engine.Find("Near")!.Transform.Position = seen;
+        Steps(2);
+        Assert.True(mover.Transform.Position.Z > 2f);
+        Assert.Empty(mover.Log().Lines);
+        mover.Rb().Velocity = Vector3.Zero;
+        mover.Transform.Position = seen;
+        Steps(2);
+        Assert.Equal(["TriggerEnter:Near", "TriggerStay:Near"], mover.Log().Lines.Take(2));
+    }
+
     [Fact]
     public void SleepingBody_InsideFixedTrigger_StaysInside()
     {
