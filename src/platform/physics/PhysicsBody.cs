@@ -18,6 +18,12 @@ internal sealed class PhysicsBody
     private readonly List<ShapeEntry> _shapes = new();
     private JVector _passPosition;
     private JQuaternion _passOrientation;
+    /// <summary>
+    /// How far from the body's position its shapes reach, however it is turned, with a margin for the library's overlap
+    /// test (it takes shapes a hair apart as touching). Set whenever the shapes change.
+    /// </summary>
+    private float _reach;
+
     /// <summary>The last pass's pose says nothing: the shapes changed since, or the body moved where no pass looked.</summary>
     private bool _passStale = true;
 
@@ -166,6 +172,19 @@ internal sealed class PhysicsBody
         ShapesChanged();
     }
 
+    /// <summary>
+    /// Whether some shape of the body may reach into <paramref name="box"/>; false only when none can. Asked of every
+    /// awake body after each step, so it reads the body's position alone, not its shapes.
+    /// </summary>
+    public bool MayReach(in JBoundingBox box)
+    {
+        var p = Body.Position;
+        var r = _reach;
+        return p.X + r >= box.Min.X && p.X - r <= box.Max.X &&
+               p.Y + r >= box.Min.Y && p.Y - r <= box.Max.Y &&
+               p.Z + r >= box.Min.Z && p.Z - r <= box.Max.Z;
+    }
+
     public ShapeEntry? Find(RigidBodyShape shape)
     {
         foreach (var e in _shapes)
@@ -292,8 +311,23 @@ internal sealed class PhysicsBody
     private void ShapesChanged()
     {
         _passStale = true;
+        UpdateReach();
         UpdateMass();
         UpdateMaterial();
+    }
+
+    /// <summary>The farthest corner of any shape's box in the body's own frame: no turn takes a shape past it.</summary>
+    private void UpdateReach()
+    {
+        var farthest = 0f;
+        foreach (var e in _shapes)
+        {
+            e.Shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+            var corner = JVector.Max(JVector.Abs(box.Min), JVector.Abs(box.Max));
+            farthest = MathF.Max(farthest, corner.Length());
+        }
+
+        _reach = farthest * 1.01f + 0.01f;
     }
 
     /// <summary>The angular velocity that turns <paramref name="from"/> into <paramref name="to"/> in <paramref name="dt"/>.</summary>

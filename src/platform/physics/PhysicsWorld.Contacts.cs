@@ -240,26 +240,17 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Whether the trigger pass could find anything to decide for this moved body: it is inside a zone, holds one,
-    /// or has a shape within the box around the zones. A body that could not is left out of the pass.
+    /// or may reach into the box around the zones. A body that could not is left out of the pass.
     /// </summary>
-    private bool MayMeetTriggers(PhysicsBody body)
-    {
-        if (body.InsidePairCount > 0 || body.TriggerCount > 0) return true;
-        for (var i = 0; i < body.Shapes.Count; i++)
-        {
-            if (NearZones(body.Shapes[i].Shape.WorldBoundingBox)) return true;
-        }
-
-        return false;
-    }
-
-    private bool NearZones(in JBoundingBox box) => _zones.Count > 0 && !JBoundingBox.Disjoint(_zonesBox, box);
+    private bool MayMeetTriggers(PhysicsBody body) =>
+        body.InsidePairCount > 0 || body.TriggerCount > 0 || (_zones.Count > 0 && body.MayReach(_zonesBox));
 
     /// <summary>Every zone whose box meets this solid shape's.</summary>
     private void DecideZonesReached(ShapeEntry solid)
     {
+        if (_zones.Count == 0) return;
         var box = solid.Shape.WorldBoundingBox;
-        if (!NearZones(box)) return;
+        if (JBoundingBox.Disjoint(_zonesBox, box)) return;
         foreach (var (zone, zoneBox) in _zones)
         {
             if (Testable(zone, solid) && !JBoundingBox.Disjoint(zoneBox, box))

@@ -132,6 +132,28 @@ public sealed class TriggerTests
         Assert.Equal(["TriggerEnter:Near", "TriggerStay:Near"], mover.Log().Lines.Take(2));
     }
 
+    /// <summary>A simulated body's collider far out on a child enters a zone that the body's own position stays far from.</summary>
+    [Fact]
+    public void FarOutChildCollider_OfASimulatedBody_EntersTheZone()
+    {
+        using var engine = TestEngine.Start(scene =>
+        {
+            Build.Zone(scene, "Zone", Vector3.Zero, Vector3.One);
+            var arm = scene.Create("Arm");
+            arm.Transform.Position = new Vector3(-10f, 0f, 0f);
+            arm.AddComponent<Rigidbody>().UseGravity = false;
+            var hand = scene.Create("Hand", arm);
+            hand.Transform.LocalPosition = new Vector3(6f, 0f, 0f);
+            hand.AddComponent<BoxCollider>();
+            hand.AddComponent<ContactLog>();
+        });
+
+        engine.Find("Arm")!.Rb().Velocity = new Vector3(5f, 0f, 0f);
+        engine.Seconds(1); // the hand from x = -4 to 1; the arm's own position no nearer the zone than 4.5
+        Assert.Equal(1, engine.Find("Hand")!.Log().Count("TriggerEnter:Zone"));
+        Assert.InRange(engine.Find("Arm")!.Transform.Position.X, -5.5f, -4.5f);
+    }
+
     [Fact]
     public void SleepingBody_InsideFixedTrigger_StaysInside()
     {
