@@ -47,7 +47,10 @@ internal sealed class ShotReplay
         return new ShotReplay(shots);
     }
 
-    /// <summary>Before step <paramref name="step"/>: fires the shots due into both sides, and takes away spent balls.</summary>
+    /// <summary>
+    /// Before step <paramref name="step"/>: fires the shots due into both sides, and takes away spent balls, the
+    /// engine's bodies joining and leaving its world at once as the copy's do.
+    /// </summary>
     public void Before(int step, Engine engine, JitterCopy copy)
     {
         while (_flying.TryPeek(out var f) && f.Step <= step)
@@ -68,5 +71,8 @@ internal sealed class ShotReplay
             var lifetime = ball.GetComponent<Despawn>()?.Seconds ?? 3f;
             _flying.Enqueue((step + (int)(lifetime / GameTime.FixedStep), ball));
         }
+
+        // The copy takes its balls in and out here, untimed: so does the engine, rather than in the step it is timed on.
+        engine.Physics.Flush();
     }
 }

@@ -11,8 +11,11 @@ public sealed partial class PhysicsWorld
     private readonly List<ShapeEntry> _triggers = new();
     private int _nextColliderId;
 
-    /// <summary>Applies every pending join, change and leave; leaving pairs get their exit events here.</summary>
-    private void Flush()
+    /// <summary>
+    /// Applies every pending join, change and leave; leaving pairs get their exit events here. Each step and raycast
+    /// does it first; a benchmark does it before the step it times.
+    /// </summary>
+    internal void Flush()
     {
         // Bodies first, so that the colliders below find the bodies they now belong to.
         for (var i = 0; i < _queuedRigidbodies.Count; i++)
