@@ -224,7 +224,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// The zones with their boxes and the box around them all, read once a pass (before the step's write-back): most
+    /// The zones with their boxes and the box around them all, read once a pass (as the step's write-back starts): most
     /// moved shapes are then passed over by one box test, however many bodies move.
     /// </summary>
     private void GatherZones()

@@ -80,6 +80,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void SyncAfterStep()
     {
+        GatherZones(); // here, as bodies clear of every zone are left out of the trigger pass
         foreach (var body in _awakeBodies)
         {
             if (body.InWorld && body.Owner is not null && body.IsDynamic && !body.Body.IsActive) Write(body);

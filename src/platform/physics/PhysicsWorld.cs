@@ -121,7 +121,6 @@ public sealed partial class PhysicsWorld
             SortEventsFrom(first);
         }
 
-        GatherZones(); // before the write-back, which leaves out of the trigger pass the bodies clear of every zone
         SyncAfterStep();
         DetectTriggers();
         Dispatch();
