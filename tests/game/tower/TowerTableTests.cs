@@ -76,6 +76,21 @@ public sealed class TowerTableTests
         for (var layer = 0; layer < leveled.Layers; layer++) Assert.Equal(Layer(11, layer), Layer(12, layer));
     }
 
+    /// <summary>
+    /// Level index 0's largest patch, counted by hand on its table, is 20 (colour 1, layers 6 to 12); no drawn tower
+    /// has one larger than the generator allows, so no single ball takes a big share of a tower by the chain.
+    /// </summary>
+    [Fact]
+    public void LargestSameColouredPatch_Is20OnTheFirstTower_AndWithinTheGeneratorsLimitOnEveryTower()
+    {
+        Assert.Equal(20, TowerPatches.Largest(Rows(0)));
+        for (var level = 1; level < leveled.LevelCount; level++)
+        {
+            var largest = TowerPatches.Largest(Rows(level));
+            Assert.True(largest <= TowerTable.LargestPatch, $"level index {level}: a patch of {largest}");
+        }
+    }
+
     [Fact]
     public void CommittedTable_IsWhatTheGeneratorWrites()
     {
@@ -105,6 +120,8 @@ public sealed class TowerTableTests
     {
         Assert.Equal(board, leveled.Board(level));
     }
+
+    private static string[] Rows(int level) => Enumerable.Range(0, Heights[level]).Select(layer => Layer(level, layer)).ToArray();
 
     private static string Layer(int level, int layer) =>
         string.Concat(Enumerable.Range(0, leveled.Slots).Select(s => (char)('0' + Table[level, layer, s])));

@@ -4,7 +4,8 @@ namespace PocketFour.LevelGen;
 
 /// <summary>
 /// The Tower level table: level index 0 as designed, the other towers drawn layer by layer, with a fixed seed, from
-/// the 15 layer patterns (level 0's thirteen and two more), every level with all three colours, 12 a copy of 11.
+/// the 15 layer patterns (level 0's thirteen and two more), every level with all three colours, 12 a copy of 11. No
+/// drawn tower holds a same-coloured patch of more than <see cref="LargestPatch"/> cylinders.
 /// </summary>
 internal static class TowerTable
 {
@@ -25,7 +26,19 @@ internal static class TowerTable
     /// <summary>The two patterns the later towers add to level 0's thirteen.</summary>
     public static readonly string[] MorePatterns = ["31323313223", "32213132331"];
 
-    private const ulong Seed = 0x70_7E_12;
+    /// <summary>
+    /// Chosen by play (the Tower bot survey) among seeds whose towers keep to <see cref="LargestPatch"/>: the careful
+    /// bot won level index 1 at its first try on survey seeds 1 to 20 with no shot taking more than 64 of its 176
+    /// cylinders (58 on seeds 1 to 10). On other survey seeds a shot still now and then brings down more than a third.
+    /// </summary>
+    private const ulong Seed = 18;
+
+    /// <summary>
+    /// The most cylinders one same-coloured patch of a drawn tower may hold. A ball takes its whole patch by the
+    /// chain, and a patch reaching down through the free top of the tower hollows it, so that it falls at once; at
+    /// 20 (level index 0's largest) the careful bot lost levels 1 to 4 far more often with the same balls.
+    /// </summary>
+    public const int LargestPatch = 25;
 
     public static IReadOnlyList<string> Patterns => [.. FirstTower, .. MorePatterns];
 
@@ -53,19 +66,42 @@ internal static class TowerTable
 
     public static string Text() => TowerLevelFile.Format(Generate(), Header);
 
-    /// <summary>A tower whose layers never repeat the pattern just below, and which holds every colour.</summary>
+    /// <summary>
+    /// A tower whose layers never repeat the pattern just below and whose largest same-coloured patch holds at most
+    /// <see cref="LargestPatch"/> cylinders: layers are tried in a seeded order, and one that joins a patch past it
+    /// is taken back for the next.
+    /// </summary>
     private static string[] Draw(SplitMix random, IReadOnlyList<string> patterns, int height)
     {
-        var rows = new string[height];
-        for (var layer = 0; layer < height; layer++)
+        var rows = new List<string>(height);
+        if (!Fill(random, patterns, height, rows)) throw new InvalidOperationException($"no tower of {height} layers keeps its patches to {LargestPatch}");
+        return rows.ToArray();
+    }
+
+    private static bool Fill(SplitMix random, IReadOnlyList<string> patterns, int height, List<string> rows)
+    {
+        if (rows.Count == height) return true;
+        foreach (var next in Shuffled(random, patterns))
         {
-            string next;
-            do next = patterns[random.Below(patterns.Count)];
-            while (layer > 0 && next == rows[layer - 1]);
-            rows[layer] = next;
+            if (rows.Count > 0 && next == rows[^1]) continue;
+            rows.Add(next);
+            if (TowerPatches.Largest(rows) <= LargestPatch && Fill(random, patterns, height, rows)) return true;
+            rows.RemoveAt(rows.Count - 1);
         }
 
-        return rows;
+        return false;
+    }
+
+    private static List<string> Shuffled(SplitMix random, IReadOnlyList<string> patterns)
+    {
+        var order = patterns.ToList();
+        for (var i = order.Count - 1; i > 0; i--)
+        {
+            var j = random.Below(i + 1);
+            (order[i], order[j]) = (order[j], order[i]);
+        }
+
+        return order;
     }
 
     private static string[] Rows(int[,,] table, int level)
