@@ -4,8 +4,11 @@ using PocketFour.Platform;
 namespace PocketFour.Bench;
 
 /// <summary>What a run of whole headless frames cost: time per frame, bytes allocated per frame, gen-2 collections.</summary>
-internal sealed record FrameFigures(int Frames, double MeanMs, double P99Ms, double BytesPerFrame, int Gen2Collections)
+internal sealed record FrameFigures(int Frames, double MeanMs, double P99Ms, double BytesPerFrame, int Gen2Collections, double GameMsPerFrame)
 {
+    /// <summary>How many times faster than real time the frames ran: the game time a frame stands for over what it cost.</summary>
+    public double RealTime => GameMsPerFrame / MeanMs;
+
     public const long ByteTarget = 1024;
 
     /// <summary>A frame at 60 fps.</summary>
@@ -14,7 +17,7 @@ internal sealed record FrameFigures(int Frames, double MeanMs, double P99Ms, dou
     /// <summary>Prints the figures and a verdict for each target; true when all are met.</summary>
     public bool Print()
     {
-        Console.WriteLine($"frame cost: mean {MeanMs:0.000} ms, p99 {P99Ms:0.000} ms");
+        Console.WriteLine($"frame cost: mean {MeanMs:0.000} ms, p99 {P99Ms:0.000} ms; {RealTime:0.0}x real time");
         var met = Verdict.AtMost("mean frame", MeanMs, MeanTargetMs, " ms", "0.000");
         met &= Verdict.AtMost("allocated", BytesPerFrame, ByteTarget, " bytes/frame", "0");
         met &= Verdict.AtMost("gen-2 collections", Gen2Collections, 0, "", "0");
@@ -45,6 +48,6 @@ internal static class FrameMeter
         var gen2 = GC.CollectionCount(2) - gen2Before;
         Array.Sort(ticks);
         var toMs = 1000.0 / Stopwatch.Frequency;
-        return new FrameFigures(measured, ticks.Average() * toMs, ticks[(int)(measured * 0.99)] * toMs, bytesPerFrame, gen2);
+        return new FrameFigures(measured, ticks.Average() * toMs, ticks[(int)(measured * 0.99)] * toMs, bytesPerFrame, gen2, 1000.0 / frameRate);
     }
 }

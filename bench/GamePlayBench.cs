@@ -7,7 +7,7 @@ namespace PocketFour.Bench;
 /// One game scene played by the autoplay bot, measured alike for every game: whole headless frames after a warm-up
 /// (mean and 99th-percentile cost, bytes allocated a frame, target ≤ 1 KiB) after the parts a game adds of its own, then,
 /// when there is a display (run it under <c>xvfb-run -a -s "-screen 0 1280x1024x24"</c>), the real 540×960 window,
-/// uncapped, after its own warm-up: frames per second (target ≥ 60).
+/// uncapped, after its own warm-up: frames per second (target ≥ 60 unless the game sets its own).
 /// </summary>
 internal abstract class GamePlayBench : IBenchCase
 {
@@ -24,6 +24,14 @@ internal abstract class GamePlayBench : IBenchCase
     protected virtual double WindowWarmUpSeconds => 2;
 
     protected virtual double WindowSeconds => 20;
+
+    /// <summary>How much faster than real time the headless frames must run; none unless a game sets it.</summary>
+    protected virtual double? RealTimeTarget => null;
+
+    protected virtual double WindowFpsTarget => WindowFigures.FpsTarget;
+
+    /// <summary>Whether the play the window measures is still on; the window's measuring ends early when it is not.</summary>
+    protected virtual bool StillMeasured(Engine engine) => true;
 
     /// <summary>
     /// The game's own parts go first, in a fresh process: the games' process-wide statics carry one play into the
@@ -58,14 +66,16 @@ internal abstract class GamePlayBench : IBenchCase
         using var engine = Playing();
         var figures = FrameMeter.Measure(engine, WarmUpSeconds, Seconds);
         Console.WriteLine($"frames: {figures.Frames} ({Seconds} s after {WarmUpSeconds} s warm-up) of \"{Scene}\", headless, bot playing; {Progress(engine)}");
-        return figures.Print();
+        var met = figures.Print();
+        if (RealTimeTarget is { } target) met &= Verdict.AtLeast("headless play", figures.RealTime, target, "x real time");
+        return met;
     }
 
     private bool Window()
     {
-        if (WindowMeter.Measure($"PocketFour {Name} bench", Scene, WindowWarmUpSeconds, WindowSeconds, Prepare, Progress) is not { } window) return false;
+        if (WindowMeter.Measure($"PocketFour {Name} bench", Scene, WindowWarmUpSeconds, WindowSeconds, Prepare, Progress, StillMeasured) is not { } window) return false;
         Console.WriteLine($"window: {window.Frames} frames in {window.Seconds:0.0} s of \"{Scene}\" after {WindowWarmUpSeconds} s, uncapped, bot playing; " +
                           $"frame mean {window.MeanMs:0.000} ms, p99 {window.P99Ms:0.000} ms; {window.Progress}");
-        return Verdict.AtLeast("window fps", window.FramesPerSecond, WindowFigures.FpsTarget, " fps");
+        return Verdict.AtLeast("window fps", window.FramesPerSecond, WindowFpsTarget, " fps");
     }
 }

@@ -33,7 +33,9 @@ internal static class WindowMeter
 
     /// <summary>The figures, or null (with the reason printed) when the window cannot open.</summary>
     /// <param name="progress">What the bot reached, read before the window closes.</param>
-    public static WindowFigures? Measure(string title, string scene, double warmUpSeconds, double seconds, Action<Engine> prepare, Func<Engine, string> progress)
+    /// <param name="measured">What the figure is of (the level still being played): measuring ends early once it is over.</param>
+    public static WindowFigures? Measure(string title, string scene, double warmUpSeconds, double seconds, Action<Engine> prepare, Func<Engine, string> progress,
+                                         Func<Engine, bool>? measured = null)
     {
         RaylibRenderer renderer;
         try
@@ -64,7 +66,7 @@ internal static class WindowMeter
             }
 
             last = now;
-            if (measuredFrom >= 0 && after - measuredFrom >= seconds) break;
+            if (measuredFrom >= 0 && (after - measuredFrom >= seconds || measured?.Invoke(engine) == false)) break;
         }
 
         var elapsed = clock.Elapsed.TotalSeconds - measuredFrom;

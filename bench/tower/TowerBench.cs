@@ -21,6 +21,14 @@ internal sealed class TowerBench : GamePlayBench
 
     protected override double Seconds => 30;
 
+    /// <summary>The tallest tower being played is the heaviest case of all the games: it must still run fast.</summary>
+    protected override double? RealTimeTarget => 15;
+
+    protected override double WindowFpsTarget => 120;
+
+    /// <summary>The bot may win the tower within the window's time: what follows (the spin, the next build) is not its play.</summary>
+    protected override bool StillMeasured(Engine engine) => main.level == BenchLevel && main.Vse == 0;
+
     /// <summary>The rise along 38 layers takes 940 frames: the window measures play, after it.</summary>
     protected override double WindowWarmUpSeconds => 18;
 
