@@ -12,14 +12,20 @@ namespace PocketFour.Bench;
 /// A Jitter2 world holding a copy of an engine scene's solid and trigger bodies as they are: the shapes the engine's
 /// colliders make (built by its one conversion), fixed, kinematic or dynamic as their objects are, with their mass,
 /// friction, bounce, drag and velocities; triggers kept from pushing by a filter. Stepped as a skilled user of the
-/// library steps it, with the engine's gravity, solver mode and substeps.
+/// library steps it, with the engine's gravity, solver mode and substeps. <see cref="Follow"/> brings it up to what
+/// game code changed in the engine since, as that user's own game code would have changed it.
 /// </summary>
 internal sealed class JitterCopy : INarrowPhaseFilter
 {
     private readonly World _world;
     private readonly bool _threaded;
     private readonly HashSet<RigidBodyShape> _triggers = new();
-    private readonly Dictionary<GameObject, RigidBody> _copies = new();
+    private readonly Dictionary<GameObject, Copy> _copies = new();
+
+    // Reused by every follow: the engine's bodies now, and the copies they no longer have.
+    private readonly Dictionary<GameObject, List<Collider>> _live = new();
+    private readonly Stack<List<Collider>> _spareLists = new();
+    private readonly List<GameObject> _gone = new();
 
     public JitterCopy(Engine engine)
     {
@@ -27,92 +33,203 @@ internal sealed class JitterCopy : INarrowPhaseFilter
         _world = RawJitter.World(engine.Physics.Gravity, _threaded);
         _world.AllowDeactivation = engine.Physics.AllowSleep;
         _world.NarrowPhaseFilter = this;
-        var shapes = new Dictionary<GameObject, List<Collider>>();
-        foreach (var obj in engine.AllObjects)
-        {
-            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
-            foreach (var c in obj.GetComponents<Collider>())
-            {
-                if (!c.Enabled) continue;
-                var owner = BodyObject(obj);
-                if (!shapes.TryGetValue(owner, out var list)) shapes[owner] = list = new List<Collider>();
-                list.Add(c);
-            }
-        }
-
-        foreach (var (owner, colliders) in shapes) Add(owner, colliders);
+        Follow(engine);
     }
 
     public int Bodies => _copies.Count;
 
-    public int Dynamic => _copies.Values.Count(b => b.MotionType == MotionType.Dynamic);
+    public int Dynamic => _copies.Values.Count(c => c.Body.MotionType == MotionType.Dynamic);
+
+    /// <summary>What the library holds, counted as the engine's world counts it, and the awake dynamic bodies among them.</summary>
+    public (int Bodies, int Awake, int Simulated) Counts =>
+        (_world.RigidBodies.Count, _world.RigidBodies.Active.Length, _copies.Values.Count(c => c.Body is { IsActive: true, MotionType: MotionType.Dynamic }));
 
     /// <summary>The copy of an object's body, if it has one.</summary>
-    public RigidBody? CopyOf(GameObject obj) => _copies.GetValueOrDefault(obj);
-
-    /// <summary>Copies one more object's body, as it stands now (a ball just fired).</summary>
-    public RigidBody Add(GameObject obj) => Add(obj, obj.GetComponents<Collider>().Where(c => c.Enabled).ToList());
-
-    public void Remove(GameObject obj)
-    {
-        if (_copies.Remove(obj, out var body)) _world.Remove(body);
-    }
+    public RigidBody? CopyOf(GameObject obj) => _copies.GetValueOrDefault(obj)?.Body;
 
     public void Step() => RawJitter.Step(_world, _threaded);
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration) =>
         _triggers.Count == 0 || (!_triggers.Contains(shapeA) && !_triggers.Contains(shapeB));
 
-    private RigidBody Add(GameObject owner, List<Collider> colliders)
+    /// <summary>
+    /// Brings the copy to the engine's bodies as they stand: a body gone (destroyed, inactive, its colliders
+    /// disabled) leaves, a new one joins, one whose colliders changed is made again; a body locked or released, or
+    /// given another gravity, mass, friction or bounce, gets the same; a fixed or locked body game code moved, or a
+    /// dynamic one it placed, is put where its object now is.
+    /// </summary>
+    public void Follow(Engine engine)
     {
-        var rb = owner.GetComponent<Rigidbody>() is { IsActiveAndEnabled: true } r ? r : null;
+        Gather(engine);
+        foreach (var (owner, copy) in _copies)
+        {
+            if (!_live.TryGetValue(owner, out var colliders) || !copy.Colliders.SequenceEqual(colliders)) _gone.Add(owner);
+        }
+
+        foreach (var owner in _gone) Remove(owner);
+        _gone.Clear();
+        foreach (var (owner, colliders) in _live)
+        {
+            if (_copies.TryGetValue(owner, out var copy)) Match(owner, copy);
+            else Add(owner, colliders);
+            colliders.Clear();
+            _spareLists.Push(colliders);
+        }
+
+        _live.Clear();
+    }
+
+    /// <summary>Every active enabled collider, listed under the object whose body its shape joins.</summary>
+    private void Gather(Engine engine)
+    {
+        foreach (var obj in engine.AllObjects)
+        {
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
+            foreach (var c in obj.Components)
+            {
+                if (c is not Collider { Enabled: true } collider) continue;
+                var owner = BodyObject(obj);
+                if (!_live.TryGetValue(owner, out var list)) _live[owner] = list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Collider>();
+                list.Add(collider);
+            }
+        }
+    }
+
+    private void Remove(GameObject owner)
+    {
+        if (!_copies.Remove(owner, out var copy)) return;
+        foreach (var shape in copy.Body.Shapes) _triggers.Remove(shape);
+        _world.Remove(copy.Body);
+    }
+
+    private void Add(GameObject owner, List<Collider> colliders)
+    {
         var body = _world.CreateRigidBody();
-        var friction = 0f;
-        var bounce = 0f;
         foreach (var c in colliders)
         {
             var pose = ShapePose.Of(c, owner);
             var shape = JitterBridge.CreateShape(c, pose.Scale, pose.Offset, pose.Rotation);
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             if (c.IsTrigger) _triggers.Add(shape);
-            // The engine's rule: the solver keeps one value a body, the most slippery and bounciest of its colliders.
-            friction = MathF.Max(friction, c.Friction);
-            bounce = MathF.Max(bounce, c.Bounciness);
         }
 
-        body.Friction = friction;
-        body.Restitution = bounce;
-        body.Position = owner.Transform.Position.ToJitter();
-        body.Orientation = owner.Transform.Rotation.ToJitter();
-        if (rb is null)
+        Place(body, owner.Transform);
+        var copy = new Copy(body, colliders.ToArray());
+        var rb = RigidbodyOf(owner);
+        if (rb is null) body.MotionType = MotionType.Static;
+        else if (!rb.IsKinematic)
         {
-            body.MotionType = MotionType.Static;
-        }
-        else if (rb.IsKinematic)
-        {
-            body.MotionType = MotionType.Kinematic;
-        }
-        else
-        {
-            body.SetMassInertia(rb.Mass);
-            body.AffectedByGravity = rb.UseGravity;
-            body.Damping = (RawJitter.StepLoss(rb.Drag), RawJitter.StepLoss(rb.AngularDrag));
             body.Velocity = rb.Velocity.ToJitter();
             body.AngularVelocity = rb.AngularVelocity.ToJitter();
         }
 
-        _copies[owner] = body;
-        return body;
+        Match(owner, copy);
+        _copies[owner] = copy;
     }
+
+    /// <summary>Gives the copy what the engine's body has now, touching only what differs (a write may wake a body).</summary>
+    private static void Match(GameObject owner, Copy copy)
+    {
+        var body = copy.Body;
+        var rb = RigidbodyOf(owner);
+        var (friction, bounce) = Material(copy.Colliders);
+        if (body.Friction != friction) body.Friction = friction;
+        if (body.Restitution != bounce) body.Restitution = bounce;
+        if (rb is null)
+        {
+            if (Moved(body, owner.Transform))
+            {
+                // As the engine does with a fixed body game code moves: from then on it is carried like a locked one.
+                body.MotionType = MotionType.Kinematic;
+                Carry(body, owner.Transform);
+            }
+
+            return;
+        }
+
+        var motion = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (body.MotionType != motion)
+        {
+            body.MotionType = motion;
+            if (motion == MotionType.Kinematic)
+            {
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+            }
+
+            body.SetActivationState(true);
+        }
+
+        if (body.AffectedByGravity != rb.UseGravity) body.AffectedByGravity = rb.UseGravity;
+        if (motion == MotionType.Dynamic)
+        {
+            if (copy.Mass != rb.Mass)
+            {
+                body.SetMassInertia(rb.Mass);
+                copy.Mass = rb.Mass;
+            }
+
+            var damping = (RawJitter.StepLoss(rb.Drag), RawJitter.StepLoss(rb.AngularDrag));
+            if (body.Damping != damping) body.Damping = damping;
+            // Placed by game code since the engine last wrote its body back.
+            if (rb.Body is { } engineBody && Moved(engineBody.Body, owner.Transform)) Place(body, owner.Transform);
+        }
+        else if (Moved(body, owner.Transform))
+        {
+            Carry(body, owner.Transform);
+        }
+    }
+
+    /// <summary>The engine's rule: the solver keeps one value a body, the most slippery and bounciest of its colliders.</summary>
+    private static (float Friction, float Bounce) Material(Collider[] colliders)
+    {
+        var friction = 0f;
+        var bounce = 0f;
+        foreach (var c in colliders)
+        {
+            friction = MathF.Max(friction, c.Friction);
+            bounce = MathF.Max(bounce, c.Bounciness);
+        }
+
+        return (friction, bounce);
+    }
+
+    private static bool Moved(RigidBody body, Transform t) =>
+        body.Position != t.Position.ToJitter() || body.Orientation != t.Rotation.ToJitter();
+
+    /// <summary>A locked body moved: awake, or the library would leave its place in the broad phase where it was.</summary>
+    private static void Carry(RigidBody body, Transform t)
+    {
+        Place(body, t);
+        body.SetActivationState(true);
+    }
+
+    private static void Place(RigidBody body, Transform t)
+    {
+        body.Position = t.Position.ToJitter();
+        body.Orientation = t.Rotation.ToJitter();
+    }
+
+    private static Rigidbody? RigidbodyOf(GameObject owner) => owner.GetComponent<Rigidbody>() is { IsActiveAndEnabled: true } r ? r : null;
 
     /// <summary>The object whose body a collider's shape joins: the nearest with an active Rigidbody, else its own.</summary>
     private static GameObject BodyObject(GameObject obj)
     {
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {
-            if (t.GameObject.GetComponent<Rigidbody>() is { IsActiveAndEnabled: true }) return t.GameObject;
+            if (RigidbodyOf(t.GameObject) is not null) return t.GameObject;
         }
 
         return obj;
+    }
+
+    /// <summary>One copied body, the colliders it was made from, and the mass last given it (the library keeps only inverses).</summary>
+    private sealed class Copy(RigidBody body, Collider[] colliders)
+    {
+        public RigidBody Body { get; } = body;
+
+        public Collider[] Colliders { get; } = colliders;
+
+        public float Mass { get; set; } = float.NaN;
     }
 }

@@ -49,7 +49,8 @@ internal static class StepComparison
         Console.WriteLine($"physics: {steps} steps of {pair.Bodies}, single-threaded, after {CompileWarmUp.TotalSeconds} s of both on a start of their own");
         Console.WriteLine($"  engine : mean {ours.Average():F3} ms  p99 {ours[(int)(steps * 0.99)]:F3} ms");
         Console.WriteLine($"  jitter : mean {theirs.Average():F3} ms  p99 {theirs[(int)(steps * 0.99)]:F3} ms");
-        return Verdict.AtMost("physics step, engine / Jitter2 alone", ours.Average() / theirs.Average(), RatioTarget, "x", "0.000");
+        var same = pair.SidesAgree?.Invoke() ?? true;
+        return Verdict.AtMost("physics step, engine / Jitter2 alone", ours.Average() / theirs.Average(), RatioTarget, "x", "0.000") && same;
     }
 
     /// <summary>Steps measured and warm-up steps together.</summary>

@@ -5,14 +5,13 @@ namespace PocketFour.Bench;
 
 /// <summary>
 /// The bot's shots over a stretch of Tower play, recorded from one engine and fired again, on the same fixed steps
-/// and with the same launch, into an engine started the same way and into its <see cref="JitterCopy"/>: both sides
-/// then step the same play, balls striking the band and cylinders knocked off. A ball leaves both sides when its
-/// despawn time is up, as in the game.
+/// and with the same colour and launch, into an engine started the same way: its game code then takes the
+/// cylinders a ball matches, spends the ball at its first contact, releases and removes cylinders as in play, and
+/// its <see cref="JitterCopy"/> follows.
 /// </summary>
 internal sealed class ShotReplay
 {
     private readonly List<Shot> _shots;
-    private readonly Queue<(int Step, GameObject Ball)> _flying = new();
     private int _next;
 
     private ShotReplay(List<Shot> shots) => _shots = shots;
@@ -40,39 +39,28 @@ internal sealed class ShotReplay
             foreach (var obj in engine.AllObjects)
             {
                 if (obj.Name != Instant.BallName || obj.GetComponent<Rigidbody>() is not { Body: not null } rb || !seen.Add(obj)) continue;
-                shots.Add(new Shot(step, obj.Transform.Position, obj.Transform.Rotation, rb.Velocity, rb.AngularVelocity));
+                var type = obj.GetComponent<moveTo>()?.type ?? 0;
+                shots.Add(new Shot(step, type, obj.Transform.Position, obj.Transform.Rotation, rb.Velocity, rb.AngularVelocity));
             }
         }
 
         return new ShotReplay(shots);
     }
 
-    /// <summary>
-    /// Before step <paramref name="step"/>: fires the shots due into both sides, and takes away spent balls, the
-    /// engine's bodies joining and leaving its world at once as the copy's do.
-    /// </summary>
-    public void Before(int step, Engine engine, JitterCopy copy)
+    /// <summary>Before step <paramref name="step"/>: fires the shots due, each ball started as in play and then set flying as recorded.</summary>
+    public void Fire(int step, Engine engine)
     {
-        while (_flying.TryPeek(out var f) && f.Step <= step)
-        {
-            _flying.Dequeue();
-            f.Ball.SetActive(false);
-            copy.Remove(f.Ball);
-        }
-
         for (; _next < _shots.Count && _shots[_next].Step <= step; _next++)
         {
             var shot = _shots[_next];
             var ball = engine.Instantiate(TowerTemplates.Ball, shot.Position, shot.Rotation);
+            if (ball.GetComponent<moveTo>() is { } flight) flight.type = shot.Type;
+            // Its own start launches it (and sets its despawn time); the recorded flight then replaces that launch.
+            engine.Objects.RunPendingStarts();
+            ball.Transform.SetPositionAndRotation(shot.Position, shot.Rotation);
             var rb = ball.GetComponent<Rigidbody>()!;
             rb.Velocity = shot.Velocity;
             rb.AngularVelocity = shot.AngularVelocity;
-            copy.Add(ball);
-            var lifetime = ball.GetComponent<Despawn>()?.Seconds ?? 3f;
-            _flying.Enqueue((step + (int)(lifetime / GameTime.FixedStep), ball));
         }
-
-        // The copy takes its balls in and out here, untimed: so does the engine, rather than in the step it is timed on.
-        engine.Physics.Flush();
     }
 }

@@ -63,10 +63,44 @@ internal sealed class TowerBench : GamePlayBench
             return new StepPair(engine, direct.Step,
                 $"{direct.Bodies} bodies ({direct.Dynamic} dynamic, the rest locked or fixed) and {shots.Count} shots of the bot's " +
                 $"fired into both over {StepComparison.TotalSteps(Steps)} steps",
-                step => replay.Before(step, engine, direct));
+                step => BeforeStep(step, engine, direct, replay),
+                () =>
+                {
+                    BeforeStep(StepComparison.TotalSteps(Steps), engine, direct, replay);
+                    return SidesAgree(engine, direct);
+                });
         }, Steps);
         Console.WriteLine($"  shots fired: {last.Fired} of {last.Count}");
         return met;
+    }
+
+    /// <summary>
+    /// Untimed: the engine's game code runs the rest of its frame and the shots due are fired into it; then its
+    /// bodies join and leave, and the copy follows what changed, so both sides take the same next step.
+    /// </summary>
+    private static void BeforeStep(int step, Engine engine, JitterCopy copy, ShotReplay replay)
+    {
+        FrameAroundStep.Between(engine);
+        replay.Fire(step, engine);
+        engine.Physics.Flush();
+        copy.Follow(engine);
+    }
+
+    /// <summary>
+    /// The bodies on each side, how many are awake and how many of those are simulated, as the next step would find
+    /// them: drift between the sides shows here. The simulated ones must agree; a locked body may wake on one side
+    /// only (the engine carries a moved zone with velocities that leave it a hair short, the copy puts it there).
+    /// </summary>
+    private static bool SidesAgree(Engine engine, JitterCopy copy)
+    {
+        var ours = engine.Physics.Counts();
+        var ourSimulated = engine.AllObjects.Count(o => o.Transform.Body is { IsSimulated: true } b && b.Object == o);
+        var theirs = copy.Counts;
+        var same = ours.Bodies == theirs.Bodies && ourSimulated == theirs.Simulated;
+        Console.WriteLine($"  at the end: level index {main.level}, {main.cylsLeft} cylinders left; engine {ours.Bodies} bodies, {ours.Awake} awake, {ourSimulated} of them dynamic; " +
+                          $"jitter {theirs.Bodies} bodies, {theirs.Awake} awake, {theirs.Simulated} of them dynamic; " +
+                          (same ? "the sides agree" : "the sides DIFFER: the steps timed were not the same play"));
+        return same;
     }
 
     /// <summary>A few shots in (cylinders falling, the band awake), the same in every engine started this way.</summary>
