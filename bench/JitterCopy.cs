@@ -11,11 +11,13 @@ namespace PocketFour.Bench;
 /// <summary>
 /// A Jitter2 world holding a copy of an engine scene's solid and trigger bodies as they are: the shapes the engine's
 /// colliders make (built by its one conversion), fixed, kinematic or dynamic as their objects are, with their mass,
-/// friction, bounce, drag and velocities; triggers kept from pushing by a filter. Stepped as a skilled user of the
+/// friction, bounce, drag and velocities; a pair with a trigger in it kept out of the narrow phase by a broad-phase
+/// filter, as the library is meant to skip pairs (a narrow-phase filter would have it work out the contacts of each
+/// tall zone against every awake body only to throw them away). Stepped as a skilled user of the
 /// library steps it, with the engine's gravity, solver mode and substeps. <see cref="Follow"/> brings it up to what
 /// game code changed in the engine since, as that user's own game code would have changed it.
 /// </summary>
-internal sealed class JitterCopy : INarrowPhaseFilter
+internal sealed class JitterCopy : IBroadPhaseFilter
 {
     private readonly World _world;
     private readonly bool _threaded;
@@ -32,7 +34,7 @@ internal sealed class JitterCopy : INarrowPhaseFilter
         _threaded = engine.Options.ThreadedPhysics;
         _world = RawJitter.World(engine.Physics.Gravity, _threaded);
         _world.AllowDeactivation = engine.Physics.AllowSleep;
-        _world.NarrowPhaseFilter = this;
+        _world.BroadPhaseFilter = this;
         Follow(engine);
     }
 
@@ -49,8 +51,8 @@ internal sealed class JitterCopy : INarrowPhaseFilter
 
     public void Step() => RawJitter.Step(_world, _threaded);
 
-    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration) =>
-        _triggers.Count == 0 || (!_triggers.Contains(shapeA) && !_triggers.Contains(shapeB));
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        _triggers.Count == 0 || (!(proxyA is RigidBodyShape a && _triggers.Contains(a)) && !(proxyB is RigidBodyShape b && _triggers.Contains(b)));
 
     /// <summary>
     /// Brings the copy to the engine's bodies as they stand: a body gone (destroyed, inactive, its colliders
@@ -113,8 +115,8 @@ internal sealed class JitterCopy : INarrowPhaseFilter
             if (c.IsTrigger) _triggers.Add(shape);
         }
 
-        Place(body, owner.Transform);
         var copy = new Copy(body, colliders.ToArray());
+        copy.Place(owner.Transform);
         var rb = RigidbodyOf(owner);
         if (rb is null) body.MotionType = MotionType.Static;
         else if (!rb.IsKinematic)
@@ -137,11 +139,11 @@ internal sealed class JitterCopy : INarrowPhaseFilter
         if (body.Restitution != bounce) body.Restitution = bounce;
         if (rb is null)
         {
-            if (Moved(body, owner.Transform))
+            if (copy.Moved(owner.Transform))
             {
                 // As the engine does with a fixed body game code moves: from then on it is carried like a locked one.
                 body.MotionType = MotionType.Kinematic;
-                Carry(body, owner.Transform);
+                copy.Carry(owner.Transform);
             }
 
             return;
@@ -172,11 +174,11 @@ internal sealed class JitterCopy : INarrowPhaseFilter
             var damping = (RawJitter.StepLoss(rb.Drag), RawJitter.StepLoss(rb.AngularDrag));
             if (body.Damping != damping) body.Damping = damping;
             // Placed by game code since the engine last wrote its body back.
-            if (rb.Body is { } engineBody && Moved(engineBody.Body, owner.Transform)) Place(body, owner.Transform);
+            if (rb.Body is { } engineBody && owner.Transform.Version != engineBody.SyncedVersion) copy.Place(owner.Transform);
         }
-        else if (Moved(body, owner.Transform))
+        else if (copy.Moved(owner.Transform))
         {
-            Carry(body, owner.Transform);
+            copy.Carry(owner.Transform);
         }
     }
 
@@ -194,22 +196,6 @@ internal sealed class JitterCopy : INarrowPhaseFilter
         return (friction, bounce);
     }
 
-    private static bool Moved(RigidBody body, Transform t) =>
-        body.Position != t.Position.ToJitter() || body.Orientation != t.Rotation.ToJitter();
-
-    /// <summary>A locked body moved: awake, or the library would leave its place in the broad phase where it was.</summary>
-    private static void Carry(RigidBody body, Transform t)
-    {
-        Place(body, t);
-        body.SetActivationState(true);
-    }
-
-    private static void Place(RigidBody body, Transform t)
-    {
-        body.Position = t.Position.ToJitter();
-        body.Orientation = t.Rotation.ToJitter();
-    }
-
     private static Rigidbody? RigidbodyOf(GameObject owner) => owner.GetComponent<Rigidbody>() is { IsActiveAndEnabled: true } r ? r : null;
 
     /// <summary>The object whose body a collider's shape joins: the nearest with an active Rigidbody, else its own.</summary>
@@ -223,13 +209,36 @@ internal sealed class JitterCopy : INarrowPhaseFilter
         return obj;
     }
 
-    /// <summary>One copied body, the colliders it was made from, and the mass last given it (the library keeps only inverses).</summary>
+    /// <summary>
+    /// One copied body, the colliders it was made from, the mass last given it (the library keeps only inverses) and
+    /// the pose last given it (the library keeps the orientation as it takes it, the transform normalised).
+    /// </summary>
     private sealed class Copy(RigidBody body, Collider[] colliders)
     {
+        private Vector3 _position;
+        private Quaternion _rotation;
+
         public RigidBody Body { get; } = body;
 
         public Collider[] Colliders { get; } = colliders;
 
         public float Mass { get; set; } = float.NaN;
+
+        public bool Moved(Transform t) => t.Position != _position || t.Rotation != _rotation;
+
+        public void Place(Transform t)
+        {
+            _position = t.Position;
+            _rotation = t.Rotation;
+            Body.Position = _position.ToJitter();
+            Body.Orientation = _rotation.ToJitter();
+        }
+
+        /// <summary>A locked body moved: awake, or the library would leave its place in the broad phase where it was.</summary>
+        public void Carry(Transform t)
+        {
+            Place(t);
+            Body.SetActivationState(true);
+        }
     }
 }

@@ -11,7 +11,8 @@ namespace PocketFour.Bench;
 internal sealed class TowerBench : GamePlayBench
 {
     private const int BenchLevel = 19;
-    private const int Steps = 1500;
+    /// <summary>Steps timed, after a third as many untimed: all within the level (the bot's own play wins it some 1400 steps on).</summary>
+    private const int Steps = 900;
 
     public override string Name => "tower";
 
@@ -53,7 +54,13 @@ internal sealed class TowerBench : GamePlayBench
     private bool Physics()
     {
         ShotReplay shots;
-        using (var recorded = InPlay()) shots = ShotReplay.Record(recorded, StepComparison.TotalSteps(Steps));
+        int recordedLeft;
+        using (var recorded = InPlay())
+        {
+            shots = ShotReplay.Record(recorded, StepComparison.TotalSteps(Steps));
+            recordedLeft = main.cylsLeft;
+        }
+
         var last = shots;
         var met = StepComparison.Run(() =>
         {
@@ -70,7 +77,7 @@ internal sealed class TowerBench : GamePlayBench
                     return SidesAgree(engine, direct);
                 });
         }, Steps);
-        Console.WriteLine($"  shots fired: {last.Fired} of {last.Count}");
+        Console.WriteLine($"  shots fired: {last.Fired} of {last.Count}; the recorded play ended with {recordedLeft} cylinders left");
         return met;
     }
 
