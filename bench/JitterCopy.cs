@@ -34,7 +34,6 @@ internal sealed class JitterCopy : IBroadPhaseFilter
         _threaded = engine.Options.ThreadedPhysics;
         _world = RawJitter.World(engine.Physics.Gravity, _threaded);
         _world.AllowDeactivation = engine.Physics.AllowSleep;
-        _world.BroadPhaseFilter = this;
         Follow(engine);
     }
 
@@ -52,7 +51,7 @@ internal sealed class JitterCopy : IBroadPhaseFilter
     public void Step() => RawJitter.Step(_world, _threaded);
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        _triggers.Count == 0 || (!(proxyA is RigidBodyShape a && _triggers.Contains(a)) && !(proxyB is RigidBodyShape b && _triggers.Contains(b)));
+        !(proxyA is RigidBodyShape a && _triggers.Contains(a)) && !(proxyB is RigidBodyShape b && _triggers.Contains(b));
 
     /// <summary>
     /// Brings the copy to the engine's bodies as they stand: a body gone (destroyed, inactive, its colliders
@@ -102,6 +101,7 @@ internal sealed class JitterCopy : IBroadPhaseFilter
         if (!_copies.Remove(owner, out var copy)) return;
         foreach (var shape in copy.Body.Shapes) _triggers.Remove(shape);
         _world.Remove(copy.Body);
+        FilterWhileTriggers();
     }
 
     private void Add(GameObject owner, List<Collider> colliders)
@@ -114,6 +114,8 @@ internal sealed class JitterCopy : IBroadPhaseFilter
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             if (c.IsTrigger) _triggers.Add(shape);
         }
+
+        FilterWhileTriggers();
 
         var copy = new Copy(body, colliders.ToArray());
         copy.Place(owner.Transform);
@@ -128,6 +130,9 @@ internal sealed class JitterCopy : IBroadPhaseFilter
         Match(owner, copy);
         _copies[owner] = copy;
     }
+
+    /// <summary>A world with no trigger in it is stepped with no filter, as a user with none would not write one.</summary>
+    private void FilterWhileTriggers() => _world.BroadPhaseFilter = _triggers.Count > 0 ? this : null;
 
     /// <summary>Gives the copy what the engine's body has now, touching only what differs (a write may wake a body).</summary>
     private static void Match(GameObject owner, Copy copy)
