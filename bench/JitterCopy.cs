@@ -167,9 +167,9 @@ internal sealed class JitterCopy : IBroadPhaseFilter
             body.SetActivationState(true);
         }
 
-        if (body.AffectedByGravity != rb.UseGravity) body.AffectedByGravity = rb.UseGravity;
         if (motion == MotionType.Dynamic)
         {
+            if (body.AffectedByGravity != rb.UseGravity) body.AffectedByGravity = rb.UseGravity;
             if (copy.Mass != rb.Mass)
             {
                 body.SetMassInertia(rb.Mass);
