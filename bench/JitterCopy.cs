@@ -17,11 +17,11 @@ namespace PocketFour.Bench;
 /// library steps it, with the engine's gravity, solver mode and substeps. <see cref="Follow"/> brings it up to what
 /// game code changed in the engine since, as that user's own game code would have changed it.
 /// </summary>
-internal sealed class JitterCopy : IBroadPhaseFilter
+internal sealed class JitterCopy
 {
     private readonly World _world;
     private readonly bool _threaded;
-    private readonly HashSet<RigidBodyShape> _triggers = new();
+    private readonly TriggerPairs _triggers = new();
     private readonly Dictionary<GameObject, Copy> _copies = new();
 
     // Reused by every follow: the engine's bodies now, and the copies they no longer have.
@@ -49,9 +49,6 @@ internal sealed class JitterCopy : IBroadPhaseFilter
     public RigidBody? CopyOf(GameObject obj) => _copies.GetValueOrDefault(obj)?.Body;
 
     public void Step() => RawJitter.Step(_world, _threaded);
-
-    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        !(proxyA is RigidBodyShape a && _triggers.Contains(a)) && !(proxyB is RigidBodyShape b && _triggers.Contains(b));
 
     /// <summary>
     /// Brings the copy to the engine's bodies as they stand: a body gone (destroyed, inactive, its colliders
@@ -99,7 +96,7 @@ internal sealed class JitterCopy : IBroadPhaseFilter
     private void Remove(GameObject owner)
     {
         if (!_copies.Remove(owner, out var copy)) return;
-        foreach (var shape in copy.Body.Shapes) _triggers.Remove(shape);
+        foreach (var shape in copy.Body.Shapes) _triggers.Shapes.Remove(shape);
         _world.Remove(copy.Body);
         FilterWhileTriggers();
     }
@@ -112,7 +109,7 @@ internal sealed class JitterCopy : IBroadPhaseFilter
             var pose = ShapePose.Of(c, owner);
             var shape = JitterBridge.CreateShape(c, pose.Scale, pose.Offset, pose.Rotation);
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            if (c.IsTrigger) _triggers.Add(shape);
+            if (c.IsTrigger) _triggers.Shapes.Add(shape);
         }
 
         FilterWhileTriggers();
@@ -132,7 +129,7 @@ internal sealed class JitterCopy : IBroadPhaseFilter
     }
 
     /// <summary>A world with no trigger in it is stepped with no filter, as a user with none would not write one.</summary>
-    private void FilterWhileTriggers() => _world.BroadPhaseFilter = _triggers.Count > 0 ? this : null;
+    private void FilterWhileTriggers() => _world.BroadPhaseFilter = _triggers.Shapes.Count > 0 ? _triggers : null;
 
     /// <summary>Gives the copy what the engine's body has now, touching only what differs (a write may wake a body).</summary>
     private static void Match(GameObject owner, Copy copy)

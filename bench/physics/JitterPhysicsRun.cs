@@ -11,16 +11,16 @@ namespace PocketFour.Bench;
 
 /// <summary>
 /// The same layout stepped by Jitter2 alone, as a program without our engine would: platforms turned by setting
-/// their velocities each step, triggers kept from pushing by a filter, the 0.02 s step one library step with its
+/// their velocities each step, triggers kept out of the narrow phase (<see cref="TriggerPairs"/>), the 0.02 s step one library step with its
 /// solver substepped. Damping, friction and bounce match what the engine sets. A threaded case threads every step
 /// (the engine only while enough bodies are awake).
 /// </summary>
-internal sealed class JitterPhysicsRun : INarrowPhaseFilter
+internal sealed class JitterPhysicsRun
 {
     private readonly World _world;
     private readonly List<(RigidBody Body, Vector3 Axis, Vector3 Arm)> _spinning = new();
     private readonly List<RigidBody> _cylinders = new();
-    private readonly HashSet<RigidBodyShape> _triggers = new();
+    private readonly TriggerPairs _triggers = new();
     private readonly RigidBody _ball;
     private readonly bool _threaded;
     private float _angle;
@@ -30,7 +30,7 @@ internal sealed class JitterPhysicsRun : INarrowPhaseFilter
         _threaded = physicsCase.Threaded;
         _world = RawJitter.World(new Vector3(0f, -9.81f, 0f), _threaded);
         _world.AllowDeactivation = physicsCase.Sleep;
-        _world.NarrowPhaseFilter = this;
+        _world.BroadPhaseFilter = _triggers;
         Fixed(new BoxShape(J(PhysicsLayout.FloorSize)), PhysicsLayout.FloorPosition);
         var points = PhysicsLayout.SectorPoints().Select(J).ToArray();
         for (var level = 0; level < (physicsCase.Platforms ? PhysicsLayout.Levels : 0); level++)
@@ -44,7 +44,7 @@ internal sealed class JitterPhysicsRun : INarrowPhaseFilter
             for (var b = 0; b < 2; b++)
             {
                 var box = new BoxShape(PhysicsLayout.BoxSize);
-                if (level == PhysicsLayout.TriggerBoxLevel && b == 0) _triggers.Add(box);
+                if (level == PhysicsLayout.TriggerBoxLevel && b == 0) _triggers.Shapes.Add(box);
                 Spinning(box, center, center + PhysicsLayout.BoxLocal(b), Quaternion.Identity);
             }
         }
@@ -59,8 +59,8 @@ internal sealed class JitterPhysicsRun : INarrowPhaseFilter
         _ball = Dynamic(new SphereShape(PhysicsLayout.BallRadius), PhysicsLayout.BallStart);
         _ball.Restitution = 1f;
         _ball.Friction = 0f;
-        _triggers.Add(Fixed(new BoxShape(J(PhysicsLayout.BallZoneSize)), PhysicsLayout.BallZonePosition).Shapes[0]);
-        _triggers.Add(Fixed(new BoxShape(J(PhysicsLayout.FootZoneSize)), PhysicsLayout.FootZonePosition).Shapes[0]);
+        _triggers.Shapes.Add(Fixed(new BoxShape(J(PhysicsLayout.BallZoneSize)), PhysicsLayout.BallZonePosition).Shapes[0]);
+        _triggers.Shapes.Add(Fixed(new BoxShape(J(PhysicsLayout.FootZoneSize)), PhysicsLayout.FootZonePosition).Shapes[0]);
     }
 
     public int Upright => Tower.Upright(_cylinders, b => new Quaternion(b.Orientation.X, b.Orientation.Y, b.Orientation.Z, b.Orientation.W));
@@ -87,9 +87,6 @@ internal sealed class JitterPhysicsRun : INarrowPhaseFilter
         _ball.Velocity = JVector.Zero;
         _ball.AngularVelocity = JVector.Zero;
     }
-
-    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration) =>
-        !_triggers.Contains(shapeA) && !_triggers.Contains(shapeB);
 
     private RigidBody Fixed(RigidBodyShape shape, Vector3 position)
     {
