@@ -4,9 +4,10 @@ using PocketFour.Platform;
 namespace PocketFour.Game;
 
 /// <summary>
-/// Plays the Tower as a careful player would: when the shooter is ready it looks at the next ball's colour and
-/// taps a cylinder of that colour in the band in front of the launcher, at a height the shot will reach;
-/// when there is none it drags the tower round to bring the best one in front. It closes the chest panel
+/// Plays the Tower as a careful player would: after a shot it watches the tower until what the shot brought down
+/// has come to rest; when the shooter is ready it looks at the next ball's colour and taps a cylinder of that
+/// colour in the band in front of the launcher, at a height the shot will reach; when there is none it drags the
+/// tower round to bring the best one in front. It closes the chest panel
 /// unopened, since a watched video holds the shooter as long as it runs. Made not to match colours, it taps what
 /// it can reach whatever its colour (<see cref="AnyColourTowerBot"/>): how far that gets shows how much aim matters.
 /// </summary>
@@ -14,6 +15,15 @@ public sealed class TowerBot(bool matchColour = true) : IBot
 {
     /// <summary>How long it watches after a shot before choosing the next: chains pop, loose cylinders fall, the rig steps.</summary>
     private const float SettleSeconds = 1.8f;
+
+    /// <summary>
+    /// At most this long after a shot it waits for falling cylinders to come to rest: a shot fired into a tower still
+    /// coming down hits tumbling cylinders, and what falls then cannot be told from what the first shot brought down.
+    /// </summary>
+    private const float MostSettleSeconds = 6f;
+
+    /// <summary>A free cylinder faster than this (m/s) is still falling or tumbling.</summary>
+    private const float RestSpeed = 0.5f;
 
     private enum Step { Look, Release, DragMove, DragRelease }
 
@@ -23,6 +33,7 @@ public sealed class TowerBot(bool matchColour = true) : IBot
     private Vector2 _dragTo;
     private int _dragFrames;
     private int _fruitlessTurns;
+    private float _shotAt = float.NegativeInfinity;
 
     /// <summary>The cylinder last tapped and the ball counter then; null once the tap's outcome is seen.</summary>
     private (Vector3 At, string? Balls)? _tap;
@@ -36,6 +47,7 @@ public sealed class TowerBot(bool matchColour = true) : IBot
         switch (_step)
         {
             case Step.Release:
+                _shotAt = now;
                 state.Release(_at);
                 _step = Step.Look;
                 _waitUntil = now + SettleSeconds;
@@ -53,7 +65,7 @@ public sealed class TowerBot(bool matchColour = true) : IBot
                 return;
         }
 
-        if (now < _waitUntil) return;
+        if (now < _waitUntil || (now < _shotAt + MostSettleSeconds && Falling(engine))) return;
         if (Shown(engine, "Obji") && engine.Find("ObjiClose") is { } close)
         {
             Press(engine, state, context, close, now);
@@ -101,6 +113,21 @@ public sealed class TowerBot(bool matchColour = true) : IBot
         _dragFrames = 8;
         state.Press(_at);
         _step = Step.DragMove;
+    }
+
+    /// <summary>A shown cylinder above the fall-off height is moving: the tower has not settled yet.</summary>
+    private static bool Falling(Engine engine)
+    {
+        var objects = engine.AllObjects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.Name != main.CylinderName || o.IsDestroyed || o.Transform.Position.Y < rend.FallHeight ||
+                o.GetComponent<MeshRenderer>() is not { Enabled: true } || o.GetComponent<Rigidbody>() is not { IsKinematic: false } body) continue;
+            if (body.Velocity.LengthSquared() > RestSpeed * RestSpeed) return true;
+        }
+
+        return false;
     }
 
     /// <summary>The shooter is loaded, no panel is up and the level is on.</summary>
