@@ -7,9 +7,10 @@ namespace PocketFour.Bench;
 internal static class BotRun
 {
     /// <param name="prepare">Runs before the scene starts (stored lives, for instance).</param>
-    public static Engine Start(string scene, IRenderer? renderer = null, Action<Engine>? prepare = null)
+    /// <param name="botFor">Which bot plays which scene, when not the game's own choice.</param>
+    public static Engine Start(string scene, IRenderer? renderer = null, Action<Engine>? prepare = null, Func<string, IBot?>? botFor = null)
     {
-        var bot = new Autoplay();
+        var bot = new Autoplay(botFor);
         var engine = new Engine(new EngineOptions { Seed = 1, InputSource = bot, Renderer = renderer });
         GameScenes.Register(engine);
         bot.Attach(engine);

@@ -50,13 +50,16 @@ internal abstract class GamePlayBench : IBenchCase
     /// <summary>What the bot reached, for the line beside the figures.</summary>
     protected abstract string Progress(Engine engine);
 
+    /// <summary>Which bot plays which scene, when not the game's own choice.</summary>
+    protected virtual Func<string, IBot?>? BotFor => null;
+
     /// <summary>The game's own parts, run after the frames.</summary>
     protected virtual IEnumerable<Func<bool>> Parts() => [];
 
     /// <summary>The scene with the bot playing, headless.</summary>
     protected Engine Playing()
     {
-        var engine = BotRun.Start(Scene, prepare: Prepare);
+        var engine = BotRun.Start(Scene, prepare: Prepare, botFor: BotFor);
         ReachPlay(engine);
         return engine;
     }
@@ -73,7 +76,7 @@ internal abstract class GamePlayBench : IBenchCase
 
     private bool Window()
     {
-        if (WindowMeter.Measure($"PocketFour {Name} bench", Scene, WindowWarmUpSeconds, WindowSeconds, Prepare, Progress, StillMeasured) is not { } window) return false;
+        if (WindowMeter.Measure($"PocketFour {Name} bench", Scene, WindowWarmUpSeconds, WindowSeconds, Prepare, Progress, StillMeasured, BotFor) is not { } window) return false;
         Console.WriteLine($"window: {window.Frames} frames in {window.Seconds:0.0} s of \"{Scene}\" after {WindowWarmUpSeconds} s, uncapped, bot playing; " +
                           $"frame mean {window.MeanMs:0.000} ms, p99 {window.P99Ms:0.000} ms; {window.Progress}");
         return Verdict.AtLeast("window fps", window.FramesPerSecond, WindowFpsTarget, " fps");

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using PocketFour.Game;
 using PocketFour.Platform;
 
 namespace PocketFour.Bench;
@@ -35,7 +36,7 @@ internal static class WindowMeter
     /// <param name="progress">What the bot reached, read before the window closes.</param>
     /// <param name="measured">What the figure is of (the level still being played): measuring ends early once it is over.</param>
     public static WindowFigures? Measure(string title, string scene, double warmUpSeconds, double seconds, Action<Engine> prepare, Func<Engine, string> progress,
-                                         Func<Engine, bool>? measured = null)
+                                         Func<Engine, bool>? measured = null, Func<string, IBot?>? botFor = null)
     {
         RaylibRenderer renderer;
         try
@@ -48,7 +49,7 @@ internal static class WindowMeter
             return null;
         }
 
-        using var engine = BotRun.Start(scene, renderer, prepare);
+        using var engine = BotRun.Start(scene, renderer, prepare, botFor);
         renderer.SetTargetFrameRate(0);
         var clock = Stopwatch.StartNew();
         var times = new List<double>(4096);

@@ -33,6 +33,12 @@ internal sealed class TowerBench : GamePlayBench
     /// <summary>The rise along 38 layers takes 940 frames: the window measures play, after it.</summary>
     protected override double WindowWarmUpSeconds => 18;
 
+    /// <summary>
+    /// The bot fires as soon as it has aimed rather than waiting for each fall to end, as a player in a hurry does:
+    /// the band stays awake, the heavy case.
+    /// </summary>
+    protected override Func<string, IBot?> BotFor => scene => scene == SceneNames.Tower ? new TowerBot(waitForRest: false) : Bots.For(scene);
+
     protected override void Prepare(Engine engine)
     {
         base.Prepare(engine);

@@ -11,7 +11,9 @@ namespace PocketFour.Game;
 /// unopened, since a watched video holds the shooter as long as it runs. Made not to match colours, it taps what
 /// it can reach whatever its colour (<see cref="AnyColourTowerBot"/>): how far that gets shows how much aim matters.
 /// </summary>
-public sealed class TowerBot(bool matchColour = true) : IBot
+/// <param name="matchColour">False: it taps what it can reach whatever its colour.</param>
+/// <param name="waitForRest">False: it aims again once <see cref="SettleSeconds"/> have passed, falling or not, as a player in a hurry does.</param>
+public sealed class TowerBot(bool matchColour = true, bool waitForRest = true) : IBot
 {
     /// <summary>How long it watches after a shot before choosing the next: chains pop, loose cylinders fall, the rig steps.</summary>
     private const float SettleSeconds = 1.8f;
@@ -65,7 +67,7 @@ public sealed class TowerBot(bool matchColour = true) : IBot
                 return;
         }
 
-        if (now < _waitUntil || (now < _shotAt + MostSettleSeconds && Falling(engine))) return;
+        if (now < _waitUntil || (waitForRest && now < _shotAt + MostSettleSeconds && Falling(engine))) return;
         if (Shown(engine, "Obji") && engine.Find("ObjiClose") is { } close)
         {
             Press(engine, state, context, close, now);
