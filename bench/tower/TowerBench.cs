@@ -34,10 +34,10 @@ internal sealed class TowerBench : GamePlayBench
     protected override double WindowWarmUpSeconds => 18;
 
     /// <summary>
-    /// The bot fires as soon as it has aimed rather than waiting for each fall to end, as a player in a hurry does:
-    /// the band stays awake, the heavy case.
+    /// The bot fires again 1.8 s after each shot, falling or not, rather than waiting for each fall to end: the band
+    /// stays awake, the heavy case.
     /// </summary>
-    protected override Func<string, IBot?> BotFor => scene => scene == SceneNames.Tower ? new TowerBot(waitForRest: false) : Bots.For(scene);
+    protected override Func<string, IBot?> BotFor => scene => scene == SceneNames.Tower ? new TowerBot(waitForRest: false) : null;
 
     protected override void Prepare(Engine engine)
     {

@@ -15,7 +15,7 @@ public sealed class TowerRunTests
         Assert.True(hub.ExitCode == 0, hub.ToString());
         var lives = Ints(data).GetProperty("life").GetInt32();
 
-        var run = GameProcess.Run("--headless", "--scene", "GameScense", "--autoplay", "--seconds", "80", "--seed", "1",
+        var run = GameProcess.Run("--headless", "--scene", "GameScense", "--autoplay", "--seconds", "100", "--seed", "1",
             "--data-dir", data, "--settings", settings);
 
         Assert.True(run.ExitCode == 0, run.ToString());

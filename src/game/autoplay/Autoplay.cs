@@ -7,8 +7,8 @@ namespace PocketFour.Game;
 /// The input source of <c>--autoplay</c>: hands each frame to the bot of the game that is showing, and in the hub to
 /// the <see cref="Tour"/> of the games. Every scene that loads gets a fresh bot, so no bot carries state from one
 /// visit into the next. An advert on screen takes all input, so while one shows the bots wait and the advert is
-/// closed as a person would: with a tap on its close button once a video has run out. Tests and surveys may name
-/// other bots than <see cref="Bots"/>'s.
+/// closed as a person would: with a tap on its close button once a video has run out. Tests, surveys and benchmarks
+/// may name other bots than <see cref="Bots"/>'s.
 /// </summary>
 public sealed class Autoplay(Func<string, IBot?>? botFor = null) : IInputSource
 {

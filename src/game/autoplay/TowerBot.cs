@@ -4,12 +4,12 @@ using PocketFour.Platform;
 namespace PocketFour.Game;
 
 /// <summary>
-/// Plays the Tower as a careful player would: after a shot it watches the tower until what the shot brought down
-/// has come to rest; when the shooter is ready it looks at the next ball's colour and taps a cylinder of that
-/// colour in the band in front of the launcher, at a height the shot will reach; when there is none it drags the
-/// tower round to bring the best one in front. It closes the chest panel
-/// unopened, since a watched video holds the shooter as long as it runs. Made not to match colours, it taps what
-/// it can reach whatever its colour (<see cref="AnyColourTowerBot"/>): how far that gets shows how much aim matters.
+/// Plays the Tower as a careful player would: after a shot it watches until no cylinder it can see is still
+/// falling (<see cref="LongestSettleSeconds"/> at most); when the shooter is ready it looks at the next ball's
+/// colour and taps a cylinder of that colour in the band in front of the launcher, at a height the shot will reach;
+/// when there is none it drags the tower round to bring the best one in front. It closes the chest panel unopened,
+/// since a watched video holds the shooter as long as it runs. Made not to match colours, it taps what it can reach
+/// whatever its colour (<see cref="AnyColourTowerBot"/>): how far that gets shows how much aim matters.
 /// </summary>
 /// <param name="matchColour">False: it taps what it can reach whatever its colour.</param>
 /// <param name="waitForRest">False: it aims again once <see cref="SettleSeconds"/> have passed, falling or not, as a player in a hurry does.</param>
@@ -22,7 +22,7 @@ public sealed class TowerBot(bool matchColour = true, bool waitForRest = true) :
     /// At most this long after a shot it waits for falling cylinders to come to rest: a shot fired into a tower still
     /// coming down hits tumbling cylinders, and what falls then cannot be told from what the first shot brought down.
     /// </summary>
-    private const float MostSettleSeconds = 6f;
+    public const float LongestSettleSeconds = 15f;
 
     /// <summary>A free cylinder faster than this (m/s) is still falling or tumbling.</summary>
     private const float RestSpeed = 0.5f;
@@ -35,7 +35,7 @@ public sealed class TowerBot(bool matchColour = true, bool waitForRest = true) :
     private Vector2 _dragTo;
     private int _dragFrames;
     private int _fruitlessTurns;
-    private float _shotAt = float.NegativeInfinity;
+    private float _tappedAt = float.NegativeInfinity;
 
     /// <summary>The cylinder last tapped and the ball counter then; null once the tap's outcome is seen.</summary>
     private (Vector3 At, string? Balls)? _tap;
@@ -49,7 +49,6 @@ public sealed class TowerBot(bool matchColour = true, bool waitForRest = true) :
         switch (_step)
         {
             case Step.Release:
-                _shotAt = now;
                 state.Release(_at);
                 _step = Step.Look;
                 _waitUntil = now + SettleSeconds;
@@ -67,7 +66,7 @@ public sealed class TowerBot(bool matchColour = true, bool waitForRest = true) :
                 return;
         }
 
-        if (now < _waitUntil || (waitForRest && now < _shotAt + MostSettleSeconds && Falling(engine))) return;
+        if (now < _waitUntil || (waitForRest && now < _tappedAt + LongestSettleSeconds && Falling(engine))) return;
         if (Shown(engine, "Obji") && engine.Find("ObjiClose") is { } close)
         {
             Press(engine, state, context, close, now);
@@ -102,6 +101,7 @@ public sealed class TowerBot(bool matchColour = true, bool waitForRest = true) :
             state.Press(_at);
             _step = Step.Release;
             _tap = (best, BallsShown(engine));
+            _tappedAt = now;
             return;
         }
 
@@ -118,13 +118,13 @@ public sealed class TowerBot(bool matchColour = true, bool waitForRest = true) :
     }
 
     /// <summary>A shown cylinder above the fall-off height is moving: the tower has not settled yet.</summary>
-    private static bool Falling(Engine engine)
+    public static bool Falling(Engine engine)
     {
         var objects = engine.AllObjects;
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.Name != main.CylinderName || o.IsDestroyed || o.Transform.Position.Y < rend.FallHeight ||
+            if (o.Name != main.CylinderName || !o.ActiveInHierarchy || o.Transform.Position.Y < rend.FallHeight ||
                 o.GetComponent<MeshRenderer>() is not { Enabled: true } || o.GetComponent<Rigidbody>() is not { IsKinematic: false } body) continue;
             if (body.Velocity.LengthSquared() > RestSpeed * RestSpeed) return true;
         }

@@ -26,8 +26,38 @@ public sealed class TowerBotTests
             Assert.True(lostInARow < 3, $"level index {r.Level} lost three times in a row: " + Ends(play));
         }
 
-        Assert.All(play.Results, r => Assert.True(r.LongestIdle < 10, $"level index {r.Level}: {r.LongestIdle:F1} s ready with no shot"));
+        // The bot watches a fall for its longest wait at most, then turns and aims within a few seconds.
+        Assert.All(play.Results, r => Assert.True(r.LongestIdle < TowerBot.LongestSettleSeconds + 5, $"level index {r.Level}: {r.LongestIdle:F1} s ready with no shot"));
         Assert.Empty(play.Faults);
+    }
+
+    /// <summary>
+    /// After a shot the bot holds the next one while a cylinder it can see is still moving, and no longer than its
+    /// longest wait: one kept moving for ever does not stop play.
+    /// </summary>
+    [Fact]
+    public void Bot_HoldsItsNextShot_WhileACylinderMoves_ForItsLongestWaitAtMost()
+    {
+        using var play = new TowerPlay(seed: 7);
+        var engine = play.Host.Engine;
+        var shooter = play.Host.Component<Instant>(ObjectNames.TowerRig);
+        TowerGame.WaitForPlay(play.Host);
+        var supply = shooter.kils;
+        for (var f = 0; f < 60 * 30 && shooter.kils == supply; f++) engine.RunFrame();
+        Assert.True(shooter.kils < supply, "the bot fired its first ball");
+        var firstAt = engine.Time.UnscaledTime;
+
+        // Off to the side of the tower, clear of its zones, drifting and never coming to rest.
+        var drifting = engine.Instantiate(main.CylinderTemplate, new System.Numerics.Vector3(20f, 15f, 0f), System.Numerics.Quaternion.Identity);
+        var body = drifting.GetComponent<Rigidbody>()!;
+        body.IsKinematic = false;
+        for (var f = 0; f < 60 * (TowerBot.LongestSettleSeconds + 10) && shooter.kils == supply - 1; f++)
+        {
+            body.Velocity = new System.Numerics.Vector3(0f, 0f, 2f);
+            engine.RunFrame();
+        }
+
+        Assert.InRange(engine.Time.UnscaledTime - firstAt, TowerBot.LongestSettleSeconds, TowerBot.LongestSettleSeconds + 5);
     }
 
     private static string Ends(TowerPlay play) =>
