@@ -66,7 +66,8 @@ public sealed class ColourMarksTests
 
     /// <summary>
     /// A player who sees no colour at all: every choice is made from the marks alone, matching the counter's bars to
-    /// the bands on the cylinders, and turning with the keys. The level is won all the same.
+    /// the bands on the cylinders, and turning with the keys; after each shot it watches what falls until the tower is
+    /// still. The level is won all the same.
     /// </summary>
     [Fact]
     public void Level_IsWon_ByMarksAlone()
@@ -74,7 +75,8 @@ public sealed class ColourMarksTests
         using var game = Enter(marks: true, seed: 3);
         var level = main.level;
         var rig = game.Object(ObjectNames.TowerRig).Transform;
-        for (var seconds = 0.0; main.level == level && seconds < 300; seconds += 1.0 / 60)
+        var start = game.Engine.Time.UnscaledTime;
+        while (main.level == level && game.Engine.Time.UnscaledTime - start < 300)
         {
             var wanted = CounterBars(game);
             var target = wanted == 0 ? null : InFront(game, rig, wanted);
@@ -82,7 +84,7 @@ public sealed class ColourMarksTests
             {
                 TowerGame.Tap(game, target);
                 game.Seconds(1.8);
-                seconds += 1.8;
+                for (var f = 0; f < 60 * TowerBot.LongestSettleSeconds && TowerBot.Falling(game.Engine); f++) game.Frames(1);
             }
             else
             {
@@ -94,16 +96,20 @@ public sealed class ColourMarksTests
         Assert.True(main.level > level, "the level was won from the marks");
     }
 
-    /// <summary>A cylinder in front of the launcher, in reach of a shot, showing this many bands.</summary>
+    /// <summary>
+    /// A cylinder in front of the launcher, in reach of a shot, showing this many bands: of those, the one with most
+    /// neighbours showing the same, as a player goes for the biggest patch.
+    /// </summary>
     private static GameObject? InFront(GameHost game, Transform rig, int bands)
     {
         var kim = game.Object(ObjectNames.AimReference).Transform.Position;
-        return TowerGame.Cylinders(game)
-            .Where(c => Bands(c) == bands)
+        var marked = TowerGame.Cylinders(game).Where(c => Bands(c) == bands).ToList();
+        return marked
             .Select(c => (c, local: rig.InverseTransformPoint(c.Transform.Position), d: Vector3.Distance(kim, c.Transform.Position)))
             .Where(x => MathF.Abs(x.local.Y - TowerAim.StrikeHeight(x.d)) < TowerAim.Reach &&
                         MathF.Abs(MathF.Atan2(x.local.X, -x.local.Z) * Rotations.Rad2Deg) < TowerAim.FrontAngle)
-            .OrderBy(x => MathF.Abs(MathF.Atan2(x.local.X, -x.local.Z)))
+            .OrderByDescending(x => marked.Count(m => Vector3.Distance(m.Transform.Position, x.c.Transform.Position) < 1.2f))
+            .ThenBy(x => MathF.Abs(MathF.Atan2(x.local.X, -x.local.Z)))
             .Select(x => x.c)
             .FirstOrDefault();
     }

@@ -27,10 +27,10 @@ internal static class TowerTable
     public static readonly string[] MorePatterns = ["31323313223", "32213132331"];
 
     /// <summary>
-    /// Chosen by play (the Tower bot survey) among about 480 seeds whose towers keep to <see cref="LargestPatch"/>:
-    /// with it the careful bot lost level index 1, or had one shot take more than a third of it, on 5 of 60 survey
-    /// seeds, where most tables did on about half. That was counted while the bot fired again 1.8 s after each shot;
-    /// now that it waits for the fall to end, one well-placed shot is seen to bring down 64 to 96 of the 176.
+    /// Chosen by play (the Tower bot survey) among about 480 seeds whose towers keep to <see cref="LargestPatch"/>,
+    /// with eleven free layers and a bot firing 1.8 s after each shot: the careful bot lost level index 1, or had a
+    /// shot take more than a third of it, on 5 of 60 survey seeds, where most tables did on about half. One shot can
+    /// still bring down more than a third of level index 1's 176 cylinders (see <c>TowerRig.GreyTop</c>).
     /// </summary>
     private const ulong Seed = 18;
 

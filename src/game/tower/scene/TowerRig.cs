@@ -9,8 +9,7 @@ namespace PocketFour.Game;
 /// <remarks>
 /// The rig comes to rest about one unit above the top layer's centre: the top check holds a cylinder from
 /// 1.3 to 0.4 below the rig, so the rig steps down until the top layer reaches it (top layer centre 0.95–1.8
-/// below). The dynamic band is what lies above the grey zone, about the top eleven layers; everything lower is
-/// locked. The launcher and its ball speed are chosen so that the two steeper pitches (67 and 70 degrees) strike
+/// below). The dynamic band is what lies above the grey zone, the top five layers; everything lower is locked. The launcher and its ball speed are chosen so that the two steeper pitches (67 and 70 degrees) strike
 /// the tower's front about 1.4 below the rig, on the top layer, and the lob (55 degrees) about 2.95 below, on the
 /// second and third; "Kim (1)" stands 7 above the front column, so the cylinders 6 to 9 from it (near and middle)
 /// are the top layer and 9 to 12 (far) the three below it.
@@ -39,8 +38,13 @@ public static class TowerRig
     public const float IntroLow = -0.35f;
     public const float IntroHigh = -0.05f;
 
-    /// <summary>Top of the grey zone, which reaches down past the platform: about eleven layers above it are free.</summary>
-    public const float GreyTop = -12.3f;
+    /// <summary>
+    /// Top of the grey zone, which reaches down past the platform: five layers above it are free. With eleven free
+    /// (-12.3) the bot blind to colour won the first tower on 10 of 30 survey seeds and one shot brought down 68 to
+    /// 152 of level index 1's 176 cylinders; with five, on 1 of 30, and 34 to 135 (a collapse goes on as the rig
+    /// steps down and frees the layers under it).
+    /// </summary>
+    public const float GreyTop = -6f;
     public const float GreyDepth = 60f;
 
     /// <summary>The release zone "Tochy" starts a layer above the grey zone, so no cylinder is in both.</summary>

@@ -19,12 +19,13 @@ public static class TowerTemplates
     /// <summary>
     /// Heavy beside a ball (1 against its 0.22), so a ball of the wrong colour barely moves what it meets; slippery,
     /// so cylinders whose support a chain took slide off rather than settle in the gap. Tuned with the survey's two
-    /// bots over ten seeds: at mass 0.12 the bot blind to colour won the first tower at eight tries in ten, as often
-    /// as the careful one; at 2 the careful one lost it at half its tries; friction 0.06 and above, or a band of 5 to
-    /// 8 layers, leave too little to fall for the careful one to win the first tower with its 12 balls.
+    /// bots: at mass 0.12 the bot blind to colour won the first tower as often as the careful one; at 2 the careful
+    /// one lost it at half its tries. Friction goes with the free band's depth (<see cref="TowerRig.GreyTop"/>): with
+    /// five free layers at 0.015 the careful bot won the first tower at its first try on all 36 survey seeds tried,
+    /// where with the band 0.3 shallower it lost 5 of them, and 14 with the friction at 0.018 as well.
     /// </summary>
     public const float CylinderMass = 1f;
-    public const float CylinderFriction = 0.035f;
+    public const float CylinderFriction = 0.015f;
 
     /// <summary>
     /// The collider's radius in the template's own space, under the drawn 0.5: scaled by the scene's 1.0 it leaves
