@@ -13,7 +13,7 @@ public sealed class TowerBotSurvey(ITestOutputHelper output)
 {
     private const string SeedsVariable = "TOWER_SURVEY";
 
-    [SurveyFact]
+    [SurveyFact(SeedsVariable)]
     public void Seeds()
     {
         var seeds = Environment.GetEnvironmentVariable(SeedsVariable)!.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToList();
@@ -41,15 +41,5 @@ public sealed class TowerBotSurvey(ITestOutputHelper output)
 
         Assert.Empty(play.Faults);
         return play.Results;
-    }
-
-    /// <summary>Skipped unless seeds are named, so a run that asks for none does not count it as passed.</summary>
-    private sealed class SurveyFactAttribute : FactAttribute
-    {
-        public SurveyFactAttribute()
-        {
-            if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(SeedsVariable)))
-                Skip = $"plays only when {SeedsVariable} names seeds";
-        }
     }
 }
