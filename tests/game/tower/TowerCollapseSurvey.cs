@@ -5,8 +5,8 @@ namespace PocketFour.Game.Tests;
 /// <summary>
 /// How far one chain spreads when no second ball follows: for each cylinder of the top three layers in turn, a new
 /// tower of the level index named in TOWER_COLLAPSE has that cylinder's chain popped a second after play starts,
-/// and the cylinders gone 1.8 s (the bots' wait after a tap), 4 s and 10 s later are printed. A player who waits
-/// for the tower to settle meets the last figure as that shot's size. About 15 s a level:
+/// and the cylinders gone 1.8 s (when a bot in a hurry fires again), 4 s and 10 s later are printed. A player who
+/// waits for the tower to settle meets the last figure as that shot's size. About 15 s a level:
 /// <c>TOWER_COLLAPSE=1 dotnet test tests/game --filter TowerCollapseSurvey --logger "console;verbosity=detailed"</c>.
 /// </summary>
 public sealed class TowerCollapseSurvey(ITestOutputHelper output)
