@@ -5,8 +5,9 @@ namespace PocketFour.Game.Tests;
 /// <summary>
 /// How far one chain spreads when no second ball follows: for each cylinder of the top three layers in turn, a new
 /// tower of the level index named in TOWER_COLLAPSE has that cylinder's chain popped a second after play starts,
-/// and the cylinders gone 1.8 s (when a bot in a hurry fires again), 4 s and 10 s later are printed. A player who
-/// waits for the tower to settle meets the last figure as that shot's size. About 15 s a level:
+/// and the cylinders gone 1.8 s (when a bot in a hurry fires again), 4, 10 and 15 s (the longest the careful bot
+/// waits for a fall to end) later are printed. A player who waits for the tower to settle meets the last figure as
+/// that shot's size. About 20 s a level:
 /// <c>TOWER_COLLAPSE=1 dotnet test tests/game --filter TowerCollapseSurvey --logger "console;verbosity=detailed"</c>.
 /// </summary>
 public sealed class TowerCollapseSurvey(ITestOutputHelper output)
@@ -17,7 +18,7 @@ public sealed class TowerCollapseSurvey(ITestOutputHelper output)
     private const float TopLayersDepth = -3.6f;
 
     /// <summary>Seconds after the chain at which the cylinders gone are counted.</summary>
-    private static readonly double[] Marks = [1.8, 4, 10];
+    private static readonly double[] Marks = [1.8, 4, 10, TowerBot.LongestSettleSeconds];
 
     [SurveyFact(LevelVariable)]
     public void OneChain()
@@ -59,10 +60,10 @@ public sealed class TowerCollapseSurvey(ITestOutputHelper output)
             }
 
             settled.Add(gone[^1]);
-            output.WriteLine($"cylinder {pick}: chain {popped}, gone after 1.8 s {gone[0]}, 4 s {gone[1]}, 10 s {gone[2]}");
+            output.WriteLine($"cylinder {pick}: chain {popped}, gone after " + string.Join(", ", Marks.Select((s, i) => $"{s:0.#} s {gone[i]}")));
         }
 
-        output.WriteLine($"level index {level}, one chain then nothing: gone after 10 s {settled.Average():0.0} on average, {settled.Max()} at most, " +
+        output.WriteLine($"level index {level}, one chain then nothing: gone after {Marks[^1]:0.#} s {settled.Average():0.0} on average, {settled.Max()} at most, " +
                          $"more than a third of the tower for {settled.Count(n => 3 * n > total)} of {settled.Count} cylinders");
         Assert.NotEmpty(settled);
     }
