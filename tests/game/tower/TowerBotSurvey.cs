@@ -6,7 +6,7 @@ namespace PocketFour.Game.Tests;
 /// The two Tower bots' records for the seeds named in TOWER_SURVEY (for instance "1 2 3"). The careful bot plays
 /// from level index 0 until index 5 is built or 700 s have passed, a lost level played again; the bot blind to colour
 /// plays level index 0 once. Every level end is printed with its balls and cylinders left and its biggest shot, then
-/// each bot's record. About half a minute a seed, so it plays only when asked (and is skipped otherwise):
+/// each bot's record. About 10 to 15 s a seed, so it plays only when asked (and is skipped otherwise):
 /// <c>TOWER_SURVEY="1 2 3" dotnet test tests/game --filter TowerBotSurvey --logger "console;verbosity=detailed"</c>.
 /// </summary>
 public sealed class TowerBotSurvey(ITestOutputHelper output)
