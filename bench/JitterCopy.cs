@@ -28,6 +28,7 @@ internal sealed class JitterCopy
     private readonly Dictionary<GameObject, List<Collider>> _live = new();
     private readonly Stack<List<Collider>> _spareLists = new();
     private readonly List<GameObject> _gone = new();
+    private readonly List<(GameObject Owner, List<Collider> Colliders)> _joining = new();
 
     public JitterCopy(Engine engine)
     {
@@ -35,6 +36,13 @@ internal sealed class JitterCopy
         _world = RawJitter.World(engine.Physics.Gravity, _threaded);
         _world.AllowDeactivation = engine.Physics.AllowSleep;
         Follow(engine);
+        // The library takes no saved contacts, so the engine's go: both sides work out their contacts afresh from the
+        // same bodies at the next step. A pile of slippery cylinders parts at the least difference (one in 10⁷ grows
+        // to a body's width within two seconds), so anything less than the same start steps a different play.
+        foreach (var copied in _copies.Keys)
+        {
+            copied.Transform.Body?.Body.ClearContactCache();
+        }
     }
 
     public int Bodies => _copies.Count;
@@ -69,7 +77,16 @@ internal sealed class JitterCopy
         foreach (var (owner, colliders) in _live)
         {
             if (_copies.TryGetValue(owner, out var copy)) Match(owner, copy);
-            else Add(owner, colliders);
+            else _joining.Add((owner, colliders));
+        }
+
+        // In the order the engine made their shapes, as the game made them: the library pairs and solves contacts in
+        // the order of its shape ids, and a pair taken the other way round ends a hair apart.
+        _joining.Sort(static (a, b) => FirstShapeId(a.Colliders).CompareTo(FirstShapeId(b.Colliders)));
+        foreach (var (owner, colliders) in _joining) Add(owner, colliders);
+        _joining.Clear();
+        foreach (var colliders in _live.Values)
+        {
             colliders.Clear();
             _spareLists.Push(colliders);
         }
@@ -93,6 +110,16 @@ internal sealed class JitterCopy
         }
     }
 
+    /// <summary>The id of the shape the engine made of the collider; none yet sorts last.</summary>
+    private static ulong EngineShapeId(Collider c) => c.Entry?.Shape.ShapeId ?? ulong.MaxValue;
+
+    private static ulong FirstShapeId(List<Collider> colliders)
+    {
+        var first = ulong.MaxValue;
+        foreach (var c in colliders) first = Math.Min(first, EngineShapeId(c));
+        return first;
+    }
+
     private void Remove(GameObject owner)
     {
         if (!_copies.Remove(owner, out var copy)) return;
@@ -104,6 +131,7 @@ internal sealed class JitterCopy
     private void Add(GameObject owner, List<Collider> colliders)
     {
         var body = _world.CreateRigidBody();
+        colliders.Sort(static (a, b) => EngineShapeId(a).CompareTo(EngineShapeId(b)));
         foreach (var c in colliders)
         {
             var pose = ShapePose.Of(c, owner);
@@ -118,14 +146,27 @@ internal sealed class JitterCopy
         copy.Place(owner.Transform);
         var rb = RigidbodyOf(owner);
         if (rb is null) body.MotionType = MotionType.Static;
-        else if (!rb.IsKinematic)
-        {
-            body.Velocity = rb.Velocity.ToJitter();
-            body.AngularVelocity = rb.AngularVelocity.ToJitter();
-        }
-
+        else if (rb is { IsKinematic: false, Body.Body: { } engineBody }) TakeMotion(body, engineBody);
         Match(owner, copy);
         _copies[owner] = copy;
+    }
+
+    /// <summary>
+    /// A dynamic body joins as the engine's stands, to the bit: its pose as the library holds it (the transform keeps it
+    /// normalised), its velocities, and the velocity change the library prepared at the end of the last step for the
+    /// substeps of the next (gravity's share, which a body made now would go without for one step). Its sleep too.
+    /// </summary>
+    private static void TakeMotion(RigidBody body, RigidBody engineBody)
+    {
+        body.Position = engineBody.Position;
+        body.Orientation = engineBody.Orientation;
+        body.Velocity = engineBody.Velocity;
+        body.AngularVelocity = engineBody.AngularVelocity;
+        ref var data = ref body.Data;
+        ref readonly var engineData = ref engineBody.Data;
+        data.DeltaVelocity = engineData.DeltaVelocity;
+        data.DeltaAngularVelocity = engineData.DeltaAngularVelocity;
+        body.SetActivationState(engineBody.IsActive);
     }
 
     /// <summary>A world with no trigger in it is stepped with no filter, as a user with none would not write one.</summary>

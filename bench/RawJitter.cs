@@ -24,8 +24,12 @@ internal static class RawJitter
     /// <summary>One fixed step: collision detection once, the solver substepped.</summary>
     public static void Step(World world, bool threaded) => world.Step(GameTime.FixedStep, threaded);
 
-    /// <summary>Drag per second as the loss of one fixed step.</summary>
-    public static float StepLoss(float dragPerSecond) => MathF.Min(1f, dragPerSecond * GameTime.FixedStep);
+    /// <summary>
+    /// Drag per second as the loss of one fixed step: the library damps once a step, so the loss is what the substeps
+    /// would lose one after another.
+    /// </summary>
+    public static float StepLoss(float dragPerSecond) =>
+        1f - MathF.Pow(1f - MathF.Min(1f, dragPerSecond * PhysicsWorld.Substep), PhysicsWorld.FixedSubsteps);
 
     public static RigidBody Body(World world, RigidBodyShape shape, Vector3 position, Quaternion rotation)
     {
