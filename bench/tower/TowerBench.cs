@@ -112,8 +112,22 @@ internal sealed class TowerBench : GamePlayBench
         var same = ours.Bodies == theirs.Bodies && ourSimulated == theirs.Simulated;
         Console.WriteLine($"  at the end: level index {main.level}, {main.cylsLeft} cylinders left; engine {ours.Bodies} bodies, {ours.Awake} awake, {ourSimulated} of them dynamic; " +
                           $"jitter {theirs.Bodies} bodies, {theirs.Awake} awake, {theirs.Simulated} of them dynamic; " +
+                          $"a dynamic body and its copy at most {FarthestApart(engine, copy):g3} apart; " +
                           (same ? "the sides agree" : "the sides DIFFER: the steps timed were not the same play"));
         return same;
+    }
+
+    /// <summary>The greatest distance between a dynamic body of the engine and its copy: 0 while the copy follows to the bit.</summary>
+    private static float FarthestApart(Engine engine, JitterCopy copy)
+    {
+        var farthest = 0f;
+        foreach (var obj in engine.AllObjects)
+        {
+            if (obj.Transform.Body is not { IsDynamic: true } body || body.Object != obj || copy.CopyOf(obj) is not { } copied) continue;
+            farthest = MathF.Max(farthest, (body.Body.Position - copied.Position).Length());
+        }
+
+        return farthest;
     }
 
     /// <summary>A few shots in (cylinders falling, the band awake), the same in every engine started this way.</summary>
