@@ -214,11 +214,13 @@ internal sealed class PhysicsBody
         Body.SetActivationState(true);
         if (motion == MotionType.Dynamic)
         {
+            // A released body keeps its speed: the velocities that carried it are its own now, not ours to clear.
+            Moving = false;
             UpdateMass();
             return;
         }
 
-        // A released body keeps its speed; a held one must not drift on with it.
+        // A held one must not drift on with the speed it had.
         Moving = true;
         Stop();
     }

@@ -74,6 +74,19 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void CarriedKinematicBody_KeepsItsSpeed_WhenReleased()
+    {
+        using var engine = TestEngine.Start(scene => Build.Body(scene, "B", Vector3.Zero, Motion.Kinematic, gravity: false).AddComponent<Carrier>());
+        var b = engine.Find("B")!;
+        engine.Seconds(0.5);
+        b.GetComponent<Carrier>()!.Enabled = false;
+        b.Rb().IsKinematic = false;
+        var x = b.Transform.Position.X;
+        engine.Seconds(0.5);
+        Assert.InRange(b.Transform.Position.X - x, 0.45f, 0.55f); // on at the 1 unit/s it was carried at
+    }
+
+    [Fact]
     public void ShapelessKinematicBody_FallsOnceLetGo_AndAColliderAddedLaterMakesItLand()
     {
         using var engine = TestEngine.Start(scene =>
@@ -247,5 +260,11 @@ public sealed class BodyTests
         Assert.Null(b.Collider().AttachedRigidbody);
         Assert.True(engine.Physics.Raycast(new Vector3(0f, y, -5f), Vector3.UnitZ, 10f, out var hit));
         Assert.Equal("B", hit.GameObject.Name);
+    }
+
+    /// <summary>Carries its kinematic body along x at 1 unit/s.</summary>
+    private sealed class Carrier : Component
+    {
+        protected internal override void FixedUpdate() => Transform.Position += new Vector3(GameTime.FixedStep, 0f, 0f);
     }
 }
