@@ -38,9 +38,12 @@ public sealed class TowerBot(bool matchColour = true, bool waitForRest = true) :
     private float _tappedAt = float.NegativeInfinity;
 
     /// <summary>The cylinder last tapped and the ball counter then; null once the tap's outcome is seen.</summary>
-    private (Vector3 At, string? Balls)? _tap;
+    private (Vector3 At, string? Balls, GameObject? Target)? _tap;
 
-    /// <summary>Where taps fired nothing since the last shot: something else takes a tap there, so aim elsewhere.</summary>
+    /// <summary>
+    /// Where taps fired nothing, or fired a ball that left the tapped cylinder standing (a cylinder in front took
+    /// it), since the last shot that took its cylinder: aim elsewhere.
+    /// </summary>
     private readonly List<Vector3> _refused = new();
 
     public void Poll(Engine engine, InputState state, InputContext context)
@@ -80,7 +83,12 @@ public sealed class TowerBot(bool matchColour = true, bool waitForRest = true) :
         var preview = engine.Find(ObjectNames.TowerPreview)?.GetComponent<MeshRenderer>();
         if (rig is null || camera is null || preview is null) return;
         var best = default(Vector3);
-        if (TowerAim.Choose(engine, rig.Transform, matchColour ? preview.Color : null, _refused, 180f, out var target, out var turn)) best = target!.Transform.Position;
+        GameObject? bestObject = null;
+        if (TowerAim.Choose(engine, rig.Transform, matchColour ? preview.Color : null, _refused, 180f, out var target, out var turn))
+        {
+            best = target!.Transform.Position;
+            bestObject = target;
+        }
         else
         {
             // Nothing in reach: turn a little and look again; after a full turn, shoot at what is nearest anyway.
@@ -100,7 +108,7 @@ public sealed class TowerBot(bool matchColour = true, bool waitForRest = true) :
             _at = new Vector2(screen.X, screen.Y);
             state.Press(_at);
             _step = Step.Release;
-            _tap = (best, BallsShown(engine));
+            _tap = (best, BallsShown(engine), bestObject);
             _tappedAt = now;
             return;
         }
@@ -137,12 +145,17 @@ public sealed class TowerBot(bool matchColour = true, bool waitForRest = true) :
         Shown(engine, "te") && !Shown(engine, TowerScene.IntroName) && !Shown(engine, "WinFin") && !Shown(engine, "FailFin") && !Shown(engine, "Helt") &&
         engine.Find(ObjectNames.TowerPreview) is not null;
 
-    /// <summary>After a tap: a counter that did not move means the tap fired nothing, so that spot is not tapped again until a shot goes.</summary>
+    /// <summary>
+    /// After a tap: a counter that did not move means the tap fired nothing, and a tapped cylinder still standing
+    /// means the ball met another first; that spot is not tapped again until a shot takes what it was fired at.
+    /// </summary>
     private void SeeTap(Engine engine)
     {
         if (_tap is not { } tap) return;
         _tap = null;
-        if (BallsShown(engine) != tap.Balls) _refused.Clear();
+        // A player sees whether the cylinder they tapped went: a shot that missed it is not fired there again.
+        var missed = tap.Target is { IsDestroyed: false } target && target.GetComponent<MeshRenderer>() is { Enabled: true };
+        if (BallsShown(engine) != tap.Balls && !missed) _refused.Clear();
         else _refused.Add(tap.At);
     }
 

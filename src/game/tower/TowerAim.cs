@@ -16,7 +16,7 @@ public static class TowerAim
 
     /// <summary>Where the flat shots and the lob strike the tower's front, below the rig.</summary>
     public const float FlatStrike = -1.4f;
-    public const float LobStrike = -2.95f;
+    public const float LobStrike = -4.6f;
 
     /// <summary>How far from a strike height a cylinder's centre may be and still be hit.</summary>
     public const float Reach = 0.85f;

@@ -9,10 +9,12 @@ namespace PocketFour.Game;
 /// <remarks>
 /// The rig comes to rest about one unit above the top layer's centre: the top check holds a cylinder from
 /// 1.3 to 0.4 below the rig, so the rig steps down until the top layer reaches it (top layer centre 0.95–1.8
-/// below). The dynamic band is what lies above the grey zone, the top five layers; everything lower is locked. The launcher and its ball speed are chosen so that the two steeper pitches (67 and 70 degrees) strike
-/// the tower's front about 1.4 below the rig, on the top layer, and the lob (55 degrees) about 2.95 below, on the
-/// second and third; "Kim (1)" stands 7 above the front column, so the cylinders 6 to 9 from it (near and middle)
-/// are the top layer and 9 to 12 (far) the three below it.
+/// below). The dynamic band is what lies above the grey zone, the top five layers; everything lower is locked. The
+/// launcher and its ball speed are chosen so that the two steeper pitches (67 and 70 degrees) strike the tower's
+/// front about 1.4 below the rig, on the top layer, and the lob (55 degrees) about 4.6 below, on the fourth and
+/// fifth, near the foot of the band: a lob that takes its patch there leaves the band above it without support, so
+/// a well-aimed lob brings down a share of the band and no more. "Kim (1)" stands 7 above the front column, so
+/// the cylinders 6 to 9 from it (near and middle) are the top layer and 9 to 12 (far) the ones below it.
 /// </remarks>
 public static class TowerRig
 {
@@ -21,10 +23,15 @@ public static class TowerRig
 
     public static readonly Vector3 KimReference = new(0f, 7f, -1.8f);
 
-    /// <summary>The launcher, tilted back 37 degrees; the ball appears 1 unit along its forward.</summary>
-    public static readonly Vector3 Launcher = new(0f, -4.02f, -6.8f);
+    /// <summary>
+    /// The launcher, tilted back 39 degrees; the ball appears 1 unit along its forward. Tilted back 37 degrees from
+    /// 6.8 in front of the axis, the lob struck about 2.95 below the rig, on the second and third layers, where
+    /// holes bring down little: the first tower was then won only by slippery cylinders that went on sliding off
+    /// long after a shot, and one shot could bring down half of the second.
+    /// </summary>
+    public static readonly Vector3 Launcher = new(0f, -4f, -7f);
 
-    public const float LauncherTilt = -37f;
+    public const float LauncherTilt = -39f;
 
     public static readonly Vector3 Camera = new(0f, 1.6f, -12.6f);
 

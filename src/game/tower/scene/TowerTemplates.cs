@@ -20,12 +20,14 @@ public static class TowerTemplates
     /// Heavy beside a ball (1 against its 0.22), so a ball of the wrong colour barely moves what it meets; slippery,
     /// so cylinders whose support a chain took slide off rather than settle in the gap. Tuned with the survey's two
     /// bots: at mass 0.12 the bot blind to colour won the first tower as often as the careful one; at 2 the careful
-    /// one lost it at half its tries. Friction goes with the free band's depth (<see cref="TowerRig.GreyTop"/>): with
-    /// five free layers at 0.015 the careful bot won the first tower at its first try on all 36 survey seeds tried,
-    /// where with the band 0.3 shallower it lost 5 of them, and 14 with the friction at 0.018 as well.
+    /// one lost it at half its tries. Friction goes with the free band's depth (<see cref="TowerRig.GreyTop"/>) and
+    /// where the lob strikes (<see cref="TowerRig.Launcher"/>): with five free layers and the lob at the band's foot,
+    /// at 0.015 what a shot loosened went on sliding off for seconds (the bot blind to colour won the first tower on
+    /// 13 of 20 survey seeds, and most second towers had a shot over a third of it); at 0.03 and more the careful
+    /// bot lost the second tower far more often; 0.025 keeps both.
     /// </summary>
     public const float CylinderMass = 1f;
-    public const float CylinderFriction = 0.015f;
+    public const float CylinderFriction = 0.025f;
 
     /// <summary>
     /// The collider's radius in the template's own space, under the drawn 0.5: scaled by the scene's 1.0 it leaves
