@@ -51,6 +51,36 @@ public sealed class TowerFlowTests
     }
 
     /// <summary>
+    /// Both kinds of shot meet the cylinder the aim expects them to: a flat one the top layer, the lob one at the foot
+    /// of the band. A lob that fell short or flew long would hit another cylinder first and leave the tapped one.
+    /// </summary>
+    [Theory]
+    [InlineData(TowerAim.FlatStrike)]
+    [InlineData(TowerAim.LobStrike)]
+    public void Tap_AtEitherPitch_TakesTheTappedCylinder(float strike)
+    {
+        using var game = TowerGame.EnterFromHub();
+        TowerGame.WaitForPlay(game);
+        var colour = TowerGame.Preview(game);
+        var target = TowerGame.Aim(game, colour, strike);
+        Assert.NotNull(target);
+        TowerGame.Tap(game, target!);
+        game.Seconds(0.25);
+        var ball = game.Object(Instant.BallName);
+        var rig = game.Object(ObjectNames.TowerRig).Transform;
+        var last = float.NaN;
+        for (var f = 0; f < 120 && !ball.IsDestroyed; f++)
+        {
+            last = rig.InverseTransformPoint(ball.Transform.Position).Y;
+            game.Frames(1);
+        }
+
+        Assert.InRange(last, strike - TowerAim.Reach, strike + TowerAim.Reach);
+        game.Seconds(1);
+        Assert.True(target!.IsDestroyed || target.GetComponent<rend>()!.destroyed == 1, "the tapped cylinder is gone");
+    }
+
+    /// <summary>
     /// A cylinder knocked inward off its slot stands within the zones that travel round the tower's axis; it is in
     /// plain view on the top layer, and a tap on it fires a ball like a tap on any other.
     /// </summary>

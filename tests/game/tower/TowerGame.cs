@@ -38,9 +38,10 @@ internal static class TowerGame
     /// Brings a cylinder of the colour that a shot can reach in front of the launcher, dragging the tower round as a
     /// player would, and returns it (null when the band holds none).
     /// </summary>
-    public static GameObject? Aim(GameHost game, int colour)
+    /// <param name="strike">Only a cylinder the shot of this strike height goes for (<see cref="TowerAim.FlatStrike"/> or <see cref="TowerAim.LobStrike"/>).</param>
+    public static GameObject? Aim(GameHost game, int colour, float? strike = null)
     {
-        var target = Front(game, colour, MathF.PI);
+        var target = Front(game, colour, MathF.PI, strike);
         if (target is not null) TurnToFront(game, target);
         return target;
     }
@@ -62,14 +63,15 @@ internal static class TowerGame
     }
 
     /// <summary>The cylinder of a colour in the band in front of the launcher that the shot will reach, nearest its line.</summary>
-    public static GameObject? Front(GameHost game, int colour, float maxAngle = 0.2f)
+    public static GameObject? Front(GameHost game, int colour, float maxAngle = 0.2f, float? strike = null)
     {
         var rig = game.Object(ObjectNames.TowerRig).Transform;
         var kim = game.Object(ObjectNames.AimReference).Transform.Position;
         return Cylinders(game)
             .Where(o => o.GetComponent<rend>()!.type == colour && o.GetComponent<MeshRenderer>()!.Color != Click.LockGrey)
             .Select(o => (o, local: rig.InverseTransformPoint(o.Transform.Position), d: Vector3.Distance(kim, o.Transform.Position)))
-            .Where(c => MathF.Abs(c.local.Y - TowerAim.StrikeHeight(c.d)) < TowerAim.Reach && MathF.Abs(MathF.Atan2(c.local.X, -c.local.Z)) < maxAngle)
+            .Where(c => MathF.Abs(c.local.Y - TowerAim.StrikeHeight(c.d)) < TowerAim.Reach && MathF.Abs(MathF.Atan2(c.local.X, -c.local.Z)) < maxAngle &&
+                        (strike is null || TowerAim.StrikeHeight(c.d) == strike))
             .OrderBy(c => MathF.Abs(MathF.Atan2(c.local.X, -c.local.Z)))
             .Select(c => c.o)
             .FirstOrDefault();

@@ -47,9 +47,10 @@ public static class TowerRig
 
     /// <summary>
     /// Top of the grey zone, which reaches down past the platform: five layers above it are free. With eleven free
-    /// (-12.3) the bot blind to colour won the first tower on 10 of 30 survey seeds and one shot brought down 68 to
-    /// 152 of level index 1's 176 cylinders; with five, on 1 of 30, and 34 to 135 (a collapse goes on as the rig
-    /// steps down and frees the layers under it).
+    /// (-12.3) and the lob on the second layer the bot blind to colour won the first tower on 10 of 30 survey seeds
+    /// and one shot brought down 68 to 152 of level index 1's 176 cylinders; with five, on 1 of 30, and 34 to 135
+    /// (a collapse goes on as the rig steps down and frees the layers under it). Half a layer shallower (-5.5), with
+    /// the lob at the band's foot, the careful bot lost the second tower at its first try on 10 of 40 seeds.
     /// </summary>
     public const float GreyTop = -6f;
     public const float GreyDepth = 60f;
