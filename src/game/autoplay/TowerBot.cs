@@ -40,11 +40,19 @@ public sealed class TowerBot(bool matchColour = true, bool waitForRest = true) :
     /// <summary>The cylinder last tapped and the ball counter then; null once the tap's outcome is seen.</summary>
     private (Vector3 At, string? Balls, GameObject? Target)? _tap;
 
-    /// <summary>
-    /// Where taps fired nothing, or fired a ball that left the tapped cylinder standing (a cylinder in front took
-    /// it), since the last shot that took its cylinder: aim elsewhere.
-    /// </summary>
+    /// <summary>Where taps fired nothing since the last shot that took its cylinder: something else takes a tap there, so aim elsewhere.</summary>
     private readonly List<Vector3> _refused = new();
+
+    /// <summary>
+    /// Cylinders a shot was fired at and left standing (it met another first, or fell short of it), while the rig
+    /// stood at <see cref="_missedAtHeight"/>: from there the shot cannot reach them, so they are not fired at again
+    /// until the rig has stepped down.
+    /// </summary>
+    private readonly List<GameObject> _missed = new();
+    private float _missedAtHeight = float.NaN;
+
+    /// <summary>The places not to aim at: <see cref="_refused"/> and where the missed cylinders stand now.</summary>
+    private readonly List<Vector3> _avoid = new();
 
     public void Poll(Engine engine, InputState state, InputContext context)
     {
@@ -84,7 +92,20 @@ public sealed class TowerBot(bool matchColour = true, bool waitForRest = true) :
         if (rig is null || camera is null || preview is null) return;
         var best = default(Vector3);
         GameObject? bestObject = null;
-        if (TowerAim.Choose(engine, rig.Transform, matchColour ? preview.Color : null, _refused, 180f, out var target, out var turn))
+        if (rig.Transform.Position.Y != _missedAtHeight)
+        {
+            _missed.Clear();
+            _missedAtHeight = rig.Transform.Position.Y;
+        }
+
+        _avoid.Clear();
+        _avoid.AddRange(_refused);
+        foreach (var missed in _missed)
+        {
+            if (!missed.IsDestroyed) _avoid.Add(missed.Transform.Position);
+        }
+
+        if (TowerAim.Choose(engine, rig.Transform, matchColour ? preview.Color : null, _avoid, 180f, out var target, out var turn))
         {
             best = target!.Transform.Position;
             bestObject = target;
@@ -146,17 +167,22 @@ public sealed class TowerBot(bool matchColour = true, bool waitForRest = true) :
         engine.Find(ObjectNames.TowerPreview) is not null;
 
     /// <summary>
-    /// After a tap: a counter that did not move means the tap fired nothing, and a tapped cylinder still standing
-    /// means the ball met another first; that spot is not tapped again until a shot takes what it was fired at.
+    /// After a tap: a counter that did not move means the tap fired nothing, so that spot is not tapped again until
+    /// a shot takes its cylinder; a tapped cylinder still standing after its shot is one the shot cannot reach from here.
     /// </summary>
     private void SeeTap(Engine engine)
     {
         if (_tap is not { } tap) return;
         _tap = null;
-        // A player sees whether the cylinder they tapped went: a shot that missed it is not fired there again.
-        var missed = tap.Target is { IsDestroyed: false } target && target.GetComponent<MeshRenderer>() is { Enabled: true };
-        if (BallsShown(engine) != tap.Balls && !missed) _refused.Clear();
-        else _refused.Add(tap.At);
+        if (BallsShown(engine) == tap.Balls)
+        {
+            _refused.Add(tap.At);
+            return;
+        }
+
+        // A player sees whether the cylinder they fired at went.
+        if (tap.Target is { IsDestroyed: false } target && target.GetComponent<MeshRenderer>() is { Enabled: true }) _missed.Add(target);
+        else _refused.Clear();
     }
 
     private static string? BallsShown(Engine engine) => engine.Find("Kill")?.GetComponent<Text>()?.Value;

@@ -100,6 +100,42 @@ public sealed class TowerBotTests
         Assert.Equal(1, paneTaps);
     }
 
+    /// <summary>
+    /// The cylinder the bot fires at first is made to take no ball (its colour index changed under its paint): the
+    /// shot leaves it standing, and the bot fires at others instead of at it again while the rig stands where it was.
+    /// </summary>
+    [Fact]
+    public void Bot_DoesNotFireAgainAtACylinderItsShotLeftStanding_WhileTheRigStays()
+    {
+        using var play = new TowerPlay(seed: 1);
+        var engine = play.Host.Engine;
+        GameObject? target = null;
+        for (var f = 0; f < 30 * 60 && target is null; f++)
+        {
+            engine.RunFrame();
+            if (engine.Input.PointerDown && Pressed(engine) is { Name: main.CylinderName } pressed) target = pressed;
+        }
+
+        Assert.NotNull(target);
+        var cylinder = target!.GetComponent<rend>()!;
+        cylinder.type = cylinder.type % 3 + 1;
+        var rig = play.Host.Object(ObjectNames.TowerRig).Transform;
+        var height = rig.Position.Y;
+        var shooter = play.Host.Component<Instant>(ObjectNames.TowerRig);
+        var balls = shooter.kils;
+        var again = 0;
+        var standingAtSecondShot = false;
+        for (var f = 0; f < 40 * 60 && rig.Position.Y == height && main.Vse == 0; f++)
+        {
+            engine.RunFrame();
+            if (engine.Input.PointerDown && Pressed(engine) == target) again++;
+            if (balls - shooter.kils == 2 && !standingAtSecondShot) standingAtSecondShot = target is { IsDestroyed: false } && cylinder.destroyed == 0;
+        }
+
+        Assert.True(standingAtSecondShot, $"the first shot left its cylinder standing and a second followed ({balls - shooter.kils} fired)");
+        Assert.Equal(0, again);
+    }
+
     /// <summary>What the pointer pressed this frame lies on, as the engine's own ray finds it.</summary>
     private static GameObject? Pressed(Engine engine)
     {

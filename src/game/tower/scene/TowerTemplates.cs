@@ -24,7 +24,9 @@ public static class TowerTemplates
     /// where the lob strikes (<see cref="TowerRig.Launcher"/>): with five free layers and the lob at the band's foot,
     /// at 0.015 what a shot loosened went on sliding off for seconds (the bot blind to colour won the first tower on
     /// 13 of 20 survey seeds, and most second towers had a shot over a third of it); at 0.03 and more the careful
-    /// bot lost the second tower far more often; 0.025 keeps both.
+    /// bot lost the second tower far more often. At 0.0275 the plain players of the tests (the fire key pressed
+    /// every 1.8 s, the colour-marks player) lost the first tower on about half of seeds 1-9, where at 0.025 they
+    /// win it on 8 of 9.
     /// </summary>
     public const float CylinderMass = 1f;
     public const float CylinderFriction = 0.025f;
