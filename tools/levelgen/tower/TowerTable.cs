@@ -31,8 +31,8 @@ internal static class TowerTable
     /// with eleven free layers and a bot firing 1.8 s after each shot: the careful bot lost level index 1, or had a
     /// shot take more than a third of it, on 5 of 60 survey seeds, where most tables did on about half. With five
     /// free layers and the lob at their foot, one shot still brought down more than a third of level index 1's 176
-    /// cylinders in 2 of 46 tries on survey seeds 1-40; tables drawn with patches of at most 15 or 18 lost it far
-    /// more often.
+    /// cylinders in 11 of 86 tries on survey seeds 1-80 (59 to 91); six other seeds' tables, and tables drawn with
+    /// patches of at most 15 or 18, lost levels 1 to 4 far more often.
     /// </summary>
     private const ulong Seed = 18;
 
