@@ -281,6 +281,8 @@ public sealed partial class PhysicsWorld
     private static bool Overlaps(ShapeEntry a, ShapeEntry b)
     {
         RigidBody bodyA = a.Body.Body, bodyB = b.Body.Body;
+        if (a.IsTrigger && Containment.HoldsCentre(a.Shape, bodyA, b.Shape, bodyB)) return true;
+        if (b.IsTrigger && Containment.HoldsCentre(b.Shape, bodyB, a.Shape, bodyA)) return true;
         return NarrowPhase.Overlap(a.Shape, b.Shape, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);
     }
 }
